@@ -1,0 +1,5 @@
+namespace Tollivane.Game;
+
+internal static class Placeholder
+{
+}

@@ -1,0 +1,5 @@
+namespace Tollivane.Platform;
+
+internal static class Placeholder
+{
+}
