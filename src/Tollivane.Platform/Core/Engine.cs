@@ -1,0 +1,688 @@
+using System.Runtime.ExceptionServices;
+
+namespace Tollivane.Platform;
+
+/// <summary>
+/// The one engine instance: objects, scenes, time, routines, tweens, input and services. The static facades
+/// (<see cref="Time"/>, <see cref="SceneManager"/>, ...) read <see cref="Current"/>, so a test makes a fresh
+/// engine and nothing leaks from the last one.
+///
+/// One frame, in this order:
+///  1. time advances (clamped step);
+///  2. pointer events (enter, exit, down, up, click);
+///  3. Start of behaviours created on an earlier frame;
+///  4. Update;
+///  5. delayed and repeating calls, then timed routines;
+///  6. LateUpdate;
+///  7. tweens;
+///  8. end-of-frame routines;
+///  9. the defined point: destroyed objects go, a requested scene swaps in, lists are compacted;
+/// 10. the host draws.
+/// </summary>
+public sealed partial class Engine
+{
+    static Engine? current;
+
+    readonly List<Behaviour> behaviours = [];
+    readonly List<Behaviour> startQueue = [];
+    readonly List<EngineObject> destroyQueue = [];
+    readonly List<(EngineObject obj, float at)> delayedDestroys = [];
+    ILogSink? logSink;
+
+    public Engine(ILogSink? log = null)
+    {
+        logSink = log;
+        Time = new TimeState();
+        Routines = new RoutineRunner(this);
+        Invokes = new InvokeScheduler(this);
+        current = this;
+        SceneSystem = new SceneSystem(this);
+        Tweens = new TweenSystem(this);
+        Pointer = new PointerSystem(this);
+    }
+
+    /// <summary>The running engine.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running: create an Engine first.");
+
+    public static bool HasCurrent => current is not null;
+
+    public void MakeCurrent() => current = this;
+
+    public TimeState Time { get; }
+
+    internal RoutineRunner Routines { get; }
+
+    internal InvokeScheduler Invokes { get; }
+
+    internal SceneSystem SceneSystem { get; }
+
+    internal TweenSystem Tweens { get; }
+
+    internal PointerSystem Pointer { get; }
+
+    /// <summary>When set (tests), an exception thrown by game code stops the frame instead of being logged.</summary>
+    public bool RethrowExceptions { get; set; }
+
+    public bool InFrame { get; private set; }
+
+    public int BehaviourCount => behaviours.Count;
+
+    public int RunningRoutineCount => Routines.Count;
+
+    internal Scene SceneForNewObjects => SceneSystem.Building ?? SceneSystem.Active;
+
+    public void SetLog(ILogSink? log) => logSink = log;
+
+    internal void Log(LogLevel level, string message) => logSink?.Write(level, message);
+
+    internal void ReportException(Exception ex, EngineObject? context)
+    {
+        Log(LogLevel.Error, $"Exception in {context?.ToString() ?? "engine"}: {ex}");
+        if (RethrowExceptions)
+        {
+            ExceptionDispatchInfo.Capture(ex).Throw();
+        }
+    }
+
+    /// <summary>Runs one frame with the given real elapsed seconds.</summary>
+    public void Frame(float realDeltaSeconds)
+    {
+        current = this;
+        InFrame = true;
+        try
+        {
+            Time.Advance(realDeltaSeconds);
+            Pointer.Process();
+            RunStarts();
+            RunUpdates(late: false);
+            Invokes.Run();
+            Routines.Run(endOfFrame: false);
+            RunUpdates(late: true);
+            Tweens.Update();
+            Routines.Run(endOfFrame: true);
+            DefinedPoint();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    void RunStarts()
+    {
+        var frame = Time.frameCount;
+        var n = startQueue.Count;
+        var any = false;
+        for (var i = 0; i < n; i++)
+        {
+            var b = startQueue[i];
+            if (b.destroyed || b.started)
+            {
+                any = true;
+                continue;
+            }
+            if (b.startStamp >= frame || !b.effectiveEnabled)
+            {
+                continue;
+            }
+            b.started = true;
+            b.startQueued = false;
+            any = true;
+            try
+            {
+                b.Start();
+            }
+            catch (Exception ex)
+            {
+                ReportException(ex, b);
+            }
+        }
+        if (any)
+        {
+            startQueue.RemoveAll(static b => b.started || b.destroyed);
+        }
+    }
+
+    void RunUpdates(bool late)
+    {
+        var n = behaviours.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var b = behaviours[i];
+            if (!b.effectiveEnabled || !b.started)
+            {
+                continue;
+            }
+            if (late ? !b.hooks.lateUpdate : !b.hooks.update)
+            {
+                continue;
+            }
+            try
+            {
+                if (late)
+                {
+                    b.LateUpdate();
+                }
+                else
+                {
+                    b.Update();
+                }
+            }
+            catch (Exception ex)
+            {
+                ReportException(ex, b);
+            }
+        }
+    }
+
+    void DefinedPoint()
+    {
+        ProcessDestroys();
+        SceneSystem.Process(Time.unscaledDeltaTime);
+        ProcessDestroys();
+        behaviours.RemoveAll(static b => b.destroyed);
+    }
+
+    void ProcessDestroys()
+    {
+        if (delayedDestroys.Count > 0)
+        {
+            var now = Time.time;
+            for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (now >= delayedDestroys[i].at)
+                {
+                    var o = delayedDestroys[i].obj;
+                    delayedDestroys.RemoveAt(i);
+                    if (!o.destroyQueued)
+                    {
+                        o.destroyQueued = true;
+                        destroyQueue.Add(o);
+                    }
+                }
+            }
+        }
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            DestroyNow(destroyQueue[i]);
+        }
+        destroyQueue.Clear();
+    }
+
+    /// <summary>Runs frames until the engine has no scene load pending (at most <paramref name="maxFrames"/>).</summary>
+    public void RunUntilLoaded(float step, int maxFrames = 1000)
+    {
+        for (var i = 0; i < maxFrames && SceneSystem.IsLoading; i++)
+        {
+            Frame(step);
+        }
+    }
+
+    // ----- lifecycle bookkeeping -----
+
+    internal static bool IsLive(GameObject go)
+    {
+        var s = go.transform.root.go.sceneRoot;
+        return s is not null && s.isLoaded;
+    }
+
+    internal void AttachComponent(GameObject go, Component c)
+    {
+        if (go.destroyed)
+        {
+            throw new InvalidOperationException($"Cannot add a component to destroyed object '{go.name}'.");
+        }
+        if (c is Transform)
+        {
+            throw new InvalidOperationException("An object has exactly one transform.");
+        }
+        c.go = go;
+        c.name = go.name;
+        go.components.Add(c);
+        if (c is Behaviour b)
+        {
+            b.hooks = BehaviourHooks.For(b.GetType());
+            if (IsLive(go) && go.activeInHierarchy)
+            {
+                AwakeOne(b);
+                RefreshEnabled(b, deactivatedObject: false);
+            }
+        }
+    }
+
+    void AwakeOne(Behaviour b)
+    {
+        if (b.awakened || b.destroyed)
+        {
+            return;
+        }
+        b.awakened = true;
+        behaviours.Add(b);
+        try
+        {
+            b.Awake();
+        }
+        catch (Exception ex)
+        {
+            ReportException(ex, b);
+        }
+    }
+
+    internal void RefreshEnabled(Behaviour b, bool deactivatedObject)
+    {
+        var should = b.awakened && !b.destroyed && b.enabled && b.go.activeInHierarchy && IsLive(b.go);
+        if (should == b.effectiveEnabled)
+        {
+            return;
+        }
+        b.effectiveEnabled = should;
+        if (should)
+        {
+            if (!b.started && !b.startQueued)
+            {
+                b.startQueued = true;
+                b.startStamp = Time.frameCount;
+                startQueue.Add(b);
+            }
+            try
+            {
+                b.OnEnable();
+            }
+            catch (Exception ex)
+            {
+                ReportException(ex, b);
+            }
+        }
+        else
+        {
+            try
+            {
+                b.OnDisable();
+            }
+            catch (Exception ex)
+            {
+                ReportException(ex, b);
+            }
+        }
+    }
+
+    /// <summary>Brings a subtree's behaviours in line with its state: wake what became live and active, then enable or disable.</summary>
+    internal void RefreshTree(Transform top)
+    {
+        var list = new List<Behaviour>();
+        CollectBehaviours(top, list);
+        foreach (var b in list)
+        {
+            if (!b.awakened && b.go.activeInHierarchy && IsLive(b.go))
+            {
+                AwakeOne(b);
+            }
+        }
+        foreach (var b in list)
+        {
+            var inactive = !b.go.activeInHierarchy;
+            RefreshEnabled(b, deactivatedObject: inactive);
+            if (inactive)
+            {
+                Routines.StopAll(b);
+            }
+        }
+    }
+
+    internal void WakeTree(Transform top) => RefreshTree(top);
+
+    static void CollectBehaviours(Transform t, List<Behaviour> list)
+    {
+        foreach (var c in t.go.components)
+        {
+            if (c is Behaviour b && !b.destroyed)
+            {
+                list.Add(b);
+            }
+        }
+        foreach (var child in t.childList)
+        {
+            CollectBehaviours(child, list);
+        }
+    }
+
+    internal void RefreshActive(GameObject go) => RefreshTree(go.transform);
+
+    // ----- hierarchy -----
+
+    internal void AddRoot(GameObject go, Scene scene)
+    {
+        go.sceneRoot = scene;
+        scene.roots.Add(go);
+    }
+
+    internal void Reparent(Transform t, Transform? newParent)
+    {
+        var go = t.go;
+        var oldScene = go.transform.root.go.sceneRoot;
+        if (t.parentTransform is not null)
+        {
+            t.parentTransform.childList.Remove(t);
+        }
+        else if (go.sceneRoot is not null)
+        {
+            go.sceneRoot.roots.Remove(go);
+            go.sceneRoot = null;
+        }
+        t.parentTransform = newParent;
+        if (newParent is not null)
+        {
+            newParent.childList.Add(t);
+        }
+        else if (oldScene is not null)
+        {
+            AddRoot(go, oldScene);
+        }
+        if (!go.destroyed && (oldScene is not null || IsLive(go)))
+        {
+            RefreshTree(t);
+        }
+    }
+
+    internal int RootIndex(Transform t) => t.go.sceneRoot?.roots.IndexOf(t.go) ?? 0;
+
+    internal List<Transform>? RootList(Transform t) => null;
+
+    internal void MakePersistent(GameObject root)
+    {
+        if (root.sceneRoot is null || root.sceneRoot == SceneSystem.Persistent)
+        {
+            return;
+        }
+        root.sceneRoot.roots.Remove(root);
+        AddRoot(root, SceneSystem.Persistent);
+    }
+
+    // ----- destruction -----
+
+    internal void QueueDestroy(EngineObject o, float delay)
+    {
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((o, Time.time + delay));
+            return;
+        }
+        if (o.destroyQueued)
+        {
+            return;
+        }
+        o.destroyQueued = true;
+        destroyQueue.Add(o);
+    }
+
+    internal void DestroyNow(EngineObject o)
+    {
+        if (o.destroyed)
+        {
+            return;
+        }
+        switch (o)
+        {
+            case GameObject go:
+                DestroyGameObject(go);
+                break;
+            case Transform t:
+                DestroyGameObject(t.go);
+                break;
+            case Component c:
+                DestroyComponent(c);
+                break;
+        }
+    }
+
+    void DestroyGameObject(GameObject go)
+    {
+        var list = new List<Behaviour>();
+        CollectBehaviours(go.transform, list);
+        // Destroying disables first.
+        foreach (var b in list)
+        {
+            if (b.effectiveEnabled)
+            {
+                b.effectiveEnabled = false;
+                try
+                {
+                    b.OnDisable();
+                }
+                catch (Exception ex)
+                {
+                    ReportException(ex, b);
+                }
+            }
+        }
+        foreach (var b in list)
+        {
+            Routines.StopAll(b);
+            Invokes.Cancel(b, null, null);
+            if (b.awakened)
+            {
+                try
+                {
+                    b.OnDestroy();
+                }
+                catch (Exception ex)
+                {
+                    ReportException(ex, b);
+                }
+            }
+        }
+        var t = go.transform;
+        if (t.parentTransform is not null)
+        {
+            t.parentTransform.childList.Remove(t);
+            t.parentTransform = null;
+        }
+        else if (go.sceneRoot is not null)
+        {
+            go.sceneRoot.roots.Remove(go);
+            go.sceneRoot = null;
+        }
+        MarkDestroyed(t);
+    }
+
+    static void MarkDestroyed(Transform t)
+    {
+        t.go.destroyed = true;
+        foreach (var c in t.go.components)
+        {
+            c.destroyed = true;
+        }
+        foreach (var child in t.childList)
+        {
+            MarkDestroyed(child);
+        }
+    }
+
+    void DestroyComponent(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            if (b.effectiveEnabled)
+            {
+                b.effectiveEnabled = false;
+                try
+                {
+                    b.OnDisable();
+                }
+                catch (Exception ex)
+                {
+                    ReportException(ex, b);
+                }
+            }
+            Routines.StopAll(b);
+            Invokes.Cancel(b, null, null);
+            if (b.awakened)
+            {
+                try
+                {
+                    b.OnDestroy();
+                }
+                catch (Exception ex)
+                {
+                    ReportException(ex, b);
+                }
+            }
+        }
+        c.destroyed = true;
+        c.go.components.Remove(c);
+    }
+
+    // ----- finding -----
+
+    void ForEachLoadedRoot(Action<GameObject> visit)
+    {
+        foreach (var r in SceneSystem.Persistent.roots.ToArray())
+        {
+            visit(r);
+        }
+        foreach (var r in SceneSystem.Active.roots.ToArray())
+        {
+            visit(r);
+        }
+    }
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        T? found = null;
+        foreach (var scene in LoadedScenes())
+        {
+            foreach (var r in scene.roots)
+            {
+                found = FindIn<T>(r.transform, includeInactive);
+                if (found is not null)
+                {
+                    return found;
+                }
+            }
+        }
+        return found;
+    }
+
+    IEnumerable<Scene> LoadedScenes()
+    {
+        yield return SceneSystem.Active;
+        yield return SceneSystem.Persistent;
+    }
+
+    static T? FindIn<T>(Transform t, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !t.go.activeSelfFlag)
+        {
+            return null;
+        }
+        foreach (var c in t.go.components)
+        {
+            if (c is T match && !c.destroyed)
+            {
+                return match;
+            }
+        }
+        foreach (var child in t.childList)
+        {
+            var f = FindIn<T>(child, includeInactive);
+            if (f is not null)
+            {
+                return f;
+            }
+        }
+        return null;
+    }
+
+    internal void FindObjectsOfType<T>(List<T> into, bool includeInactive) where T : class
+    {
+        foreach (var scene in LoadedScenes())
+        {
+            foreach (var r in scene.roots)
+            {
+                r.CollectInChildren(into, includeInactive);
+            }
+        }
+    }
+
+    internal GameObject? FindByName(string name)
+    {
+        GameObject? result = null;
+        if (name.Contains('/'))
+        {
+            var slash = name.IndexOf('/');
+            var rootName = name[..slash];
+            var rest = name[(slash + 1)..];
+            ForEachLoadedRoot(r =>
+            {
+                if (result is null && r.name == rootName && r.activeSelf)
+                {
+                    var t = r.transform.Find(rest);
+                    if (t is not null && t.go.activeInHierarchy)
+                    {
+                        result = t.go;
+                    }
+                }
+            });
+            return result;
+        }
+        ForEachLoadedRoot(r => result ??= FindNamed(r.transform, name));
+        return result;
+    }
+
+    static GameObject? FindNamed(Transform t, string name)
+    {
+        if (!t.go.activeSelfFlag)
+        {
+            return null;
+        }
+        if (t.go.name == name)
+        {
+            return t.go;
+        }
+        foreach (var c in t.childList)
+        {
+            var f = FindNamed(c, name);
+            if (f is not null)
+            {
+                return f;
+            }
+        }
+        return null;
+    }
+
+    internal GameObject? FindByTag(string tag)
+    {
+        var all = FindAllByTag(tag);
+        return all.Length > 0 ? all[0] : null;
+    }
+
+    internal GameObject[] FindAllByTag(string tag)
+    {
+        var list = new List<GameObject>();
+        ForEachLoadedRoot(r => CollectTagged(r.transform, tag, list));
+        return [.. list];
+    }
+
+    static void CollectTagged(Transform t, string tag, List<GameObject> list)
+    {
+        if (!t.go.activeSelfFlag)
+        {
+            return;
+        }
+        if (t.go.tag == tag)
+        {
+            list.Add(t.go);
+        }
+        foreach (var c in t.childList)
+        {
+            CollectTagged(c, tag, list);
+        }
+    }
+
+    /// <summary>Every loaded root, persistent ones first; for the renderer and the pointer.</summary>
+    internal void CollectRoots(List<GameObject> into)
+    {
+        into.AddRange(SceneSystem.Persistent.roots);
+        into.AddRange(SceneSystem.Active.roots);
+    }
+}

@@ -1,0 +1,236 @@
+using System.Collections;
+
+namespace Tollivane.Platform;
+
+/// <summary>Runs every behaviour's timed routines. A routine dies, and its enumerators are disposed, with its owner.</summary>
+internal sealed class RoutineRunner(Engine engine)
+{
+    readonly List<Coroutine> active = [];
+    bool inEndPhase;
+
+    public int Count => active.Count;
+
+    public Coroutine Start(Behaviour owner, IEnumerator routine, string? name)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var c = new Coroutine(owner, routine, name);
+        if (owner.destroyed || !owner.go.activeInHierarchy)
+        {
+            engine.Log(LogLevel.Warning, $"Routine {name ?? routine.GetType().Name} not started: '{owner.go.name}' is inactive.");
+            Finish(c);
+            return c;
+        }
+        active.Add(c);
+        Step(c);
+        return c;
+    }
+
+    public void Stop(Coroutine c)
+    {
+        if (!c.done)
+        {
+            Finish(c);
+        }
+    }
+
+    public void StopByName(Behaviour owner, string name)
+    {
+        foreach (var c in active)
+        {
+            if (!c.done && c.owner == owner && c.methodName == name)
+            {
+                Finish(c);
+            }
+        }
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var c in active)
+        {
+            if (!c.done && c.owner == owner)
+            {
+                Finish(c);
+            }
+        }
+    }
+
+    /// <summary>Resumes the routines whose wait is over: the normal phase after Update, or the end-of-frame phase.</summary>
+    public void Run(bool endOfFrame)
+    {
+        inEndPhase = endOfFrame;
+        var t = engine.Time;
+        var n = active.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = active[i];
+            if (c.done)
+            {
+                continue;
+            }
+            if (c.owner.destroyed)
+            {
+                Finish(c);
+                continue;
+            }
+            bool ready;
+            if (endOfFrame)
+            {
+                ready = c.kind == Coroutine.WaitKind.EndOfFrame && (c.stamp < t.frameCount || !c.yieldedInEndPhase);
+            }
+            else
+            {
+                ready = c.kind switch
+                {
+                    Coroutine.WaitKind.NextFrame => c.stamp < t.frameCount,
+                    Coroutine.WaitKind.GameTime => t.time >= c.until,
+                    Coroutine.WaitKind.RealTime => t.unscaledTime >= c.until,
+                    Coroutine.WaitKind.Until => c.stamp < t.frameCount && Evaluate(c, true),
+                    Coroutine.WaitKind.While => c.stamp < t.frameCount && !Evaluate(c, false),
+                    Coroutine.WaitKind.Routine or Coroutine.WaitKind.Awaitable => c.awaited!.isDone,
+                    _ => false,
+                };
+            }
+            if (ready && !c.done)
+            {
+                Step(c);
+            }
+        }
+        inEndPhase = false;
+        active.RemoveAll(static c => c.done);
+    }
+
+    bool Evaluate(Coroutine c, bool whenThrows)
+    {
+        try
+        {
+            return c.predicate!();
+        }
+        catch (Exception ex)
+        {
+            engine.ReportException(ex, c.owner);
+            Finish(c);
+            return whenThrows;
+        }
+    }
+
+    void Step(Coroutine c)
+    {
+        var t = engine.Time;
+        while (!c.done)
+        {
+            var top = c.stack[^1];
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                Finish(c);
+                engine.ReportException(ex, c.owner);
+                return;
+            }
+            if (c.done)
+            {
+                // The routine stopped itself (or its owner went) while running.
+                return;
+            }
+            if (!moved)
+            {
+                (top as IDisposable)?.Dispose();
+                c.stack.RemoveAt(c.stack.Count - 1);
+                if (c.stack.Count == 0)
+                {
+                    c.done = true;
+                    return;
+                }
+                continue;
+            }
+            c.stamp = t.frameCount;
+            c.predicate = null;
+            c.awaited = null;
+            switch (top.Current)
+            {
+                case null:
+                    c.kind = Coroutine.WaitKind.NextFrame;
+                    return;
+                case WaitForSeconds w:
+                    if (w.seconds <= 0f)
+                    {
+                        c.kind = Coroutine.WaitKind.NextFrame;
+                    }
+                    else
+                    {
+                        c.kind = Coroutine.WaitKind.GameTime;
+                        c.until = t.time + w.seconds;
+                    }
+                    return;
+                case WaitForSecondsRealtime r:
+                    if (r.seconds <= 0f)
+                    {
+                        c.kind = Coroutine.WaitKind.NextFrame;
+                    }
+                    else
+                    {
+                        c.kind = Coroutine.WaitKind.RealTime;
+                        c.until = t.unscaledTime + r.seconds;
+                    }
+                    return;
+                case WaitForEndOfFrame:
+                    c.kind = Coroutine.WaitKind.EndOfFrame;
+                    c.yieldedInEndPhase = inEndPhase;
+                    return;
+                case WaitUntil u:
+                    c.kind = Coroutine.WaitKind.Until;
+                    c.predicate = u.predicate;
+                    return;
+                case WaitWhile w:
+                    c.kind = Coroutine.WaitKind.While;
+                    c.predicate = w.predicate;
+                    return;
+                case Coroutine other:
+                    if (other.done)
+                    {
+                        continue;
+                    }
+                    c.kind = Coroutine.WaitKind.Routine;
+                    c.awaited = other;
+                    return;
+                case IAwaitable a:
+                    if (a.isDone)
+                    {
+                        continue;
+                    }
+                    c.kind = Coroutine.WaitKind.Awaitable;
+                    c.awaited = a;
+                    return;
+                case IEnumerator nested:
+                    c.stack.Add(nested);
+                    continue;
+                default:
+                    c.kind = Coroutine.WaitKind.NextFrame;
+                    return;
+            }
+        }
+    }
+
+    void Finish(Coroutine c)
+    {
+        c.done = true;
+        for (var i = c.stack.Count - 1; i >= 0; i--)
+        {
+            try
+            {
+                (c.stack[i] as IDisposable)?.Dispose();
+            }
+            catch (Exception ex)
+            {
+                engine.ReportException(ex, c.owner);
+            }
+        }
+        c.stack.Clear();
+        c.predicate = null;
+        c.awaited = null;
+    }
+}

@@ -1,5 +1,0 @@
-namespace Tollivane.Platform;
-
-internal static class Placeholder
-{
-}
