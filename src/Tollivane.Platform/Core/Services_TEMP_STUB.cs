@@ -1,8 +1,0 @@
-namespace Tollivane.Platform;
-
-public enum LogLevel { Info, Warning, Error }
-
-public interface ILogSink
-{
-    void Write(LogLevel level, string message);
-}

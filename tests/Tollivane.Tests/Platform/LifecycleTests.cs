@@ -1,0 +1,150 @@
+using Tollivane.Platform;
+
+namespace Tollivane.Tests.Platform;
+
+public class LifecycleTests : EngineTest
+{
+    internal sealed class Probe : Behaviour
+    {
+        public readonly List<string> calls = [];
+        public Action<Probe>? onUpdate;
+
+        protected internal override void Awake() => calls.Add("Awake");
+
+        protected internal override void OnEnable() => calls.Add("OnEnable");
+
+        protected internal override void Start() => calls.Add("Start");
+
+        protected internal override void Update()
+        {
+            calls.Add("Update");
+            onUpdate?.Invoke(this);
+        }
+
+        protected internal override void LateUpdate() => calls.Add("LateUpdate");
+
+        protected internal override void OnDisable() => calls.Add("OnDisable");
+
+        protected internal override void OnDestroy() => calls.Add("OnDestroy");
+    }
+
+    [Fact]
+    public void Awake_runs_on_creation_even_when_disabled_and_start_waits_for_enable()
+    {
+        var go = new GameObject("a");
+        var p = go.AddComponent<Probe>();
+        p.enabled = false;
+        Assert.Equal(["Awake", "OnEnable", "OnDisable"], p.calls);
+        Step(2);
+        Assert.DoesNotContain("Start", p.calls);
+        p.enabled = true;
+        Step();
+        Assert.Equal(["Awake", "OnEnable", "OnDisable", "OnEnable", "Start", "Update", "LateUpdate"], p.calls);
+    }
+
+    [Fact]
+    public void Start_comes_once_before_the_first_update_on_the_next_frame()
+    {
+        var p = new GameObject("a").AddComponent<Probe>();
+        Assert.Equal(["Awake", "OnEnable"], p.calls);
+        Step(2);
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate", "Update", "LateUpdate"], p.calls);
+    }
+
+    [Fact]
+    public void An_object_made_during_a_frame_starts_on_the_next_one()
+    {
+        Probe? child = null;
+        var maker = new GameObject("maker").AddComponent<Probe>();
+        maker.onUpdate = _ => child ??= new GameObject("child").AddComponent<Probe>();
+        Step();
+        Assert.NotNull(child);
+        Assert.Equal(["Awake", "OnEnable"], child!.calls);
+        Step();
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], child.calls);
+    }
+
+    [Fact]
+    public void Deactivating_disables_and_destroying_disables_then_destroys_at_the_end_of_the_frame()
+    {
+        var parent = new GameObject("parent");
+        var p = new GameObject("child", parent.transform).AddComponent<Probe>();
+        Step();
+        p.calls.Clear();
+
+        parent.SetActive(false);
+        Assert.Equal(["OnDisable"], p.calls);
+        parent.SetActive(false);
+        p.enabled = false;
+        parent.SetActive(true);
+        Assert.Equal(["OnDisable"], p.calls); // the component itself is still off
+        p.enabled = true;
+        Assert.Equal(["OnDisable", "OnEnable"], p.calls);
+
+        p.calls.Clear();
+        EngineObject.Destroy(parent);
+        Assert.Empty(p.calls);
+        Assert.False(parent.IsDestroyed);
+        Step();
+        Assert.Equal(["Update", "LateUpdate", "OnDisable", "OnDestroy"], p.calls);
+        Assert.True(parent.IsDestroyed && p.IsDestroyed);
+        Assert.False(EngineObject.Exists(p));
+    }
+
+    [Fact]
+    public void An_inactive_object_wakes_only_when_first_activated()
+    {
+        var go = new GameObject("a");
+        go.SetActive(false);
+        var p = go.AddComponent<Probe>();
+        Step();
+        Assert.Empty(p.calls);
+        go.SetActive(true);
+        Step();
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], p.calls);
+    }
+
+    [Fact]
+    public void Frame_order_is_start_update_routines_lateupdate_tweens_endofframe()
+    {
+        var log = new List<string>();
+        var p = new GameObject("a").AddComponent<OrderProbe>();
+        p.log = log;
+        Step(2);
+        Assert.Equal(["Start", "Update", "LateUpdate", "endOfFrame", "Update", "routine", "LateUpdate", "endOfFrame"], log);
+    }
+
+    internal sealed class OrderProbe : Behaviour
+    {
+        public List<string> log = [];
+
+        protected internal override void Start()
+        {
+            log.Add("Start");
+            StartCoroutine(Routine());
+            StartCoroutine(EndOfFrame());
+        }
+
+        protected internal override void Update() => log.Add("Update");
+
+        protected internal override void LateUpdate() => log.Add("LateUpdate");
+
+        System.Collections.IEnumerator Routine()
+        {
+            while (true)
+            {
+                yield return null;
+                log.Add("routine");
+            }
+        }
+
+        System.Collections.IEnumerator EndOfFrame()
+        {
+            while (true)
+            {
+                yield return Wait.EndOfFrame;
+                log.Add("endOfFrame");
+            }
+        }
+    }
+}
