@@ -1,0 +1,8 @@
+namespace Tollivane.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

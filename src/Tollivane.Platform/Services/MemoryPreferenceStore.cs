@@ -1,0 +1,25 @@
+namespace Tollivane.Platform;
+
+/// <summary>Preferences that live only as long as the object; for tests and throwaway sessions.</summary>
+public sealed class MemoryPreferenceStore : IPreferenceStore
+{
+    private readonly PreferenceTable table = new();
+
+    public int GetInt(string key, int defaultValue = 0) => table.GetInt(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => table.GetFloat(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => table.GetString(key, defaultValue);
+
+    public void SetInt(string key, int value) => table.SetInt(key, value);
+
+    public void SetFloat(string key, float value) => table.SetFloat(key, value);
+
+    public void SetString(string key, string value) => table.SetString(key, value);
+
+    public bool HasKey(string key) => table.HasKey(key);
+
+    public void DeleteKey(string key) => table.DeleteKey(key);
+
+    public void DeleteAll() => table.Clear();
+}
