@@ -41,33 +41,47 @@ public abstract class Behaviour : Component
 
     public bool isActiveAndEnabled => effectiveEnabled;
 
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
-    protected internal virtual void OnEnable()
+    internal void CallAwake() => Awake();
+
+    protected virtual void OnEnable()
     {
     }
 
-    protected internal virtual void Start()
+    internal void CallOnEnable() => OnEnable();
+
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void Update()
+    internal void CallStart() => Start();
+
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void LateUpdate()
+    internal void CallUpdate() => Update();
+
+    protected virtual void LateUpdate()
     {
     }
 
-    protected internal virtual void OnDisable()
+    internal void CallLateUpdate() => LateUpdate();
+
+    protected virtual void OnDisable()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    internal void CallOnDisable() => OnDisable();
+
+    protected virtual void OnDestroy()
     {
     }
+
+    internal void CallOnDestroy() => OnDestroy();
 
     internal override void ResetEngineState()
     {

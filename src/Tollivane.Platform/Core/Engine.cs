@@ -29,9 +29,10 @@ public sealed partial class Engine
     readonly List<(EngineObject obj, float at)> delayedDestroys = [];
     ILogSink? logSink;
 
-    public Engine(ILogSink? log = null)
+    public Engine(EngineServices? services = null)
     {
-        logSink = log;
+        Services = services ?? EngineServices.CreateDoubles();
+        logSink = Services.Log;
         Time = new TimeState();
         Routines = new RoutineRunner(this);
         Invokes = new InvokeScheduler(this);
@@ -49,6 +50,8 @@ public sealed partial class Engine
     public void MakeCurrent() => current = this;
 
     public TimeState Time { get; }
+
+    public EngineServices Services { get; }
 
     internal RoutineRunner Routines { get; }
 
@@ -130,7 +133,7 @@ public sealed partial class Engine
             any = true;
             try
             {
-                b.Start();
+                b.CallStart();
             }
             catch (Exception ex)
             {
@@ -161,11 +164,11 @@ public sealed partial class Engine
             {
                 if (late)
                 {
-                    b.LateUpdate();
+                    b.CallLateUpdate();
                 }
                 else
                 {
-                    b.Update();
+                    b.CallUpdate();
                 }
             }
             catch (Exception ex)
@@ -260,7 +263,7 @@ public sealed partial class Engine
         behaviours.Add(b);
         try
         {
-            b.Awake();
+            b.CallAwake();
         }
         catch (Exception ex)
         {
@@ -286,7 +289,7 @@ public sealed partial class Engine
             }
             try
             {
-                b.OnEnable();
+                b.CallOnEnable();
             }
             catch (Exception ex)
             {
@@ -297,7 +300,7 @@ public sealed partial class Engine
         {
             try
             {
-                b.OnDisable();
+                b.CallOnDisable();
             }
             catch (Exception ex)
             {
@@ -447,7 +450,7 @@ public sealed partial class Engine
                 b.effectiveEnabled = false;
                 try
                 {
-                    b.OnDisable();
+                    b.CallOnDisable();
                 }
                 catch (Exception ex)
                 {
@@ -463,7 +466,7 @@ public sealed partial class Engine
             {
                 try
                 {
-                    b.OnDestroy();
+                    b.CallOnDestroy();
                 }
                 catch (Exception ex)
                 {
@@ -507,7 +510,7 @@ public sealed partial class Engine
                 b.effectiveEnabled = false;
                 try
                 {
-                    b.OnDisable();
+                    b.CallOnDisable();
                 }
                 catch (Exception ex)
                 {
@@ -520,7 +523,7 @@ public sealed partial class Engine
             {
                 try
                 {
-                    b.OnDestroy();
+                    b.CallOnDestroy();
                 }
                 catch (Exception ex)
                 {

@@ -19,7 +19,7 @@ public class CloneTests : EngineTest
 
         public void Click() => clicks++;
 
-        protected internal override void Awake() => awakeSeen = authored;
+        protected override void Awake() => awakeSeen = authored;
     }
 
     [Fact]

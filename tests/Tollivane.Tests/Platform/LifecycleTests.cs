@@ -9,23 +9,23 @@ public class LifecycleTests : EngineTest
         public readonly List<string> calls = [];
         public Action<Probe>? onUpdate;
 
-        protected internal override void Awake() => calls.Add("Awake");
+        protected override void Awake() => calls.Add("Awake");
 
-        protected internal override void OnEnable() => calls.Add("OnEnable");
+        protected override void OnEnable() => calls.Add("OnEnable");
 
-        protected internal override void Start() => calls.Add("Start");
+        protected override void Start() => calls.Add("Start");
 
-        protected internal override void Update()
+        protected override void Update()
         {
             calls.Add("Update");
             onUpdate?.Invoke(this);
         }
 
-        protected internal override void LateUpdate() => calls.Add("LateUpdate");
+        protected override void LateUpdate() => calls.Add("LateUpdate");
 
-        protected internal override void OnDisable() => calls.Add("OnDisable");
+        protected override void OnDisable() => calls.Add("OnDisable");
 
-        protected internal override void OnDestroy() => calls.Add("OnDestroy");
+        protected override void OnDestroy() => calls.Add("OnDestroy");
     }
 
     [Fact]
@@ -118,16 +118,16 @@ public class LifecycleTests : EngineTest
     {
         public List<string> log = [];
 
-        protected internal override void Start()
+        protected override void Start()
         {
             log.Add("Start");
             StartCoroutine(Routine());
             StartCoroutine(EndOfFrame());
         }
 
-        protected internal override void Update() => log.Add("Update");
+        protected override void Update() => log.Add("Update");
 
-        protected internal override void LateUpdate() => log.Add("LateUpdate");
+        protected override void LateUpdate() => log.Add("LateUpdate");
 
         System.Collections.IEnumerator Routine()
         {

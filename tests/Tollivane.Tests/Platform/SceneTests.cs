@@ -10,7 +10,7 @@ public class SceneTests : EngineTest
         public static Keeper? Instance;
         public int destroyedCount;
 
-        protected internal override void Awake()
+        protected override void Awake()
         {
             if (Instance is not null)
             {
@@ -21,14 +21,14 @@ public class SceneTests : EngineTest
             DontDestroyOnLoad(gameObject);
         }
 
-        protected internal override void OnDestroy() => destroyedCount++;
+        protected override void OnDestroy() => destroyedCount++;
     }
 
     internal sealed class Marker : Behaviour
     {
         public int awakeCount;
 
-        protected internal override void Awake() => awakeCount++;
+        protected override void Awake() => awakeCount++;
     }
 
     void RegisterScenes()
@@ -141,7 +141,7 @@ public class SceneTests : EngineTest
     {
         public Action<Marker?> found = _ => { };
 
-        protected internal override void OnEnable() => found(FindObjectOfType<Marker>());
+        protected override void OnEnable() => found(FindObjectOfType<Marker>());
     }
 
     [Fact]

@@ -24,9 +24,9 @@ public class StaticEventTests : EngineTest
         public string label = "";
         public List<string> log = null!;
 
-        protected internal override void OnEnable() => Bus.OnUpdateUI += Handle;
+        protected override void OnEnable() => Bus.OnUpdateUI += Handle;
 
-        protected internal override void OnDisable() => Bus.OnUpdateUI -= Handle;
+        protected override void OnDisable() => Bus.OnUpdateUI -= Handle;
 
         void Handle(int v) => log.Add($"{label}{v}");
     }

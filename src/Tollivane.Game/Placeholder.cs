@@ -1,5 +1,0 @@
-namespace Tollivane.Game;
-
-internal static class Placeholder
-{
-}
