@@ -1,0 +1,16 @@
+namespace Tollivane.Tools;
+
+/// <summary>Command-line tools for authors and tests: each command is a word followed by its options.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || args[0] is "-h" or "--help")
+        {
+            Console.WriteLine("usage: tollivane-tools COMMAND [options]");
+            return args.Length == 0 ? 2 : 0;
+        }
+        Console.Error.WriteLine($"unknown command '{args[0]}'");
+        return 2;
+    }
+}
