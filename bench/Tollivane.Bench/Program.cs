@@ -1,9 +1,22 @@
 namespace Tollivane.Bench;
 
+/// <summary>Benchmarks, one group per argument: engine, save, all.</summary>
 public static class Program
 {
-    public static int Main()
+    public static int Main(string[] args)
     {
-        return 0;
+        var group = args.Length > 0 ? args[0] : "all";
+        switch (group)
+        {
+            case "engine":
+                EngineBench.Run();
+                return 0;
+            case "all":
+                EngineBench.Run();
+                return 0;
+            default:
+                Console.Error.WriteLine($"unknown group '{group}'; groups: engine, all");
+                return 2;
+        }
     }
 }
