@@ -339,13 +339,13 @@ public sealed class Tween
             case TweenProperty.Value:
             {
                 var e = Easing.Evaluate(ease, p);
-                setter!(e >= 1f ? valueTo : valueFrom + (valueTo - valueFrom) * e);
+                setter!(e == 1f ? valueTo : valueFrom + (valueTo - valueFrom) * e);
                 break;
             }
             case TweenProperty.Position or TweenProperty.Rotation or TweenProperty.Scale:
             {
                 var e = Easing.Evaluate(ease, p);
-                Write(e >= 1f ? to : pathFrom + (to - pathFrom) * e);
+                Write(e == 1f ? to : pathFrom + (to - pathFrom) * e);
                 break;
             }
             case TweenProperty.ShakePosition or TweenProperty.ShakeRotation or TweenProperty.ShakeScale:
