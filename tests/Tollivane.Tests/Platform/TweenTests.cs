@@ -631,7 +631,7 @@ public sealed class TweenTests : EngineTest
         public Tween? tween;
         public GameObject snapped = null!;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (tween is not null)
             {
