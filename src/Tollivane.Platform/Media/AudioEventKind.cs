@@ -1,0 +1,9 @@
+namespace Tollivane.Platform;
+
+public enum AudioEventKind
+{
+    Play,
+    PlayOneShot,
+    Stop,
+    SetVolume,
+}
