@@ -25,7 +25,8 @@ internal sealed class PointerSystem(Engine engine)
         public int sequence;
     }
 
-    static readonly HitOrder order = new();
+    // A cached delegate: sorting through an IComparer would wrap it in a new delegate on every call.
+    static readonly Comparison<Hit> order = CompareHits;
 
     readonly List<Hit> hits = [];
     readonly List<RectMask> masks = [];
@@ -358,21 +359,18 @@ internal sealed class PointerSystem(Engine engine)
     }
 
     /// <summary>Top-most first: interface before world, then the later-drawn first.</summary>
-    sealed class HitOrder : IComparer<Hit>
+    static int CompareHits(Hit a, Hit b)
     {
-        public int Compare(Hit a, Hit b)
+        if (a.ui != b.ui)
         {
-            if (a.ui != b.ui)
-            {
-                return a.ui ? -1 : 1;
-            }
-            var c = b.primary.CompareTo(a.primary);
-            if (c != 0)
-            {
-                return c;
-            }
-            c = b.secondary.CompareTo(a.secondary);
-            return c != 0 ? c : b.sequence.CompareTo(a.sequence);
+            return a.ui ? -1 : 1;
         }
+        var c = b.primary.CompareTo(a.primary);
+        if (c != 0)
+        {
+            return c;
+        }
+        c = b.secondary.CompareTo(a.secondary);
+        return c != 0 ? c : b.sequence.CompareTo(a.sequence);
     }
 }

@@ -6,8 +6,9 @@ namespace Tollivane.Platform;
 /// </summary>
 public static class RenderQueue
 {
-    static readonly SpriteOrder spriteOrder = new();
-    static readonly CanvasOrder canvasOrder = new();
+    // Cached delegates: sorting through an IComparer would wrap it in a new delegate on every call.
+    static readonly Comparison<SpriteRenderer> spriteOrder = CompareSprites;
+    static readonly Comparison<Canvas> canvasOrder = CompareCanvases;
 
     /// <summary>Every enabled sprite renderer in an active object of a loaded scene, back to front.</summary>
     public static void CollectSprites(List<SpriteRenderer> into)
@@ -64,26 +65,20 @@ public static class RenderQueue
         }
     }
 
-    sealed class SpriteOrder : IComparer<SpriteRenderer>
+    static int CompareSprites(SpriteRenderer a, SpriteRenderer b)
     {
-        public int Compare(SpriteRenderer? a, SpriteRenderer? b)
+        var c = a.sortingLayerIndex.CompareTo(b.sortingLayerIndex);
+        if (c != 0)
         {
-            var c = a!.sortingLayerIndex.CompareTo(b!.sortingLayerIndex);
-            if (c != 0)
-            {
-                return c;
-            }
-            c = a.sortingOrder.CompareTo(b.sortingOrder);
-            return c != 0 ? c : a.drawSequence.CompareTo(b.drawSequence);
+            return c;
         }
+        c = a.sortingOrder.CompareTo(b.sortingOrder);
+        return c != 0 ? c : a.drawSequence.CompareTo(b.drawSequence);
     }
 
-    sealed class CanvasOrder : IComparer<Canvas>
+    static int CompareCanvases(Canvas a, Canvas b)
     {
-        public int Compare(Canvas? a, Canvas? b)
-        {
-            var c = a!.sortingOrder.CompareTo(b!.sortingOrder);
-            return c != 0 ? c : a.drawSequence.CompareTo(b.drawSequence);
-        }
+        var c = a.sortingOrder.CompareTo(b.sortingOrder);
+        return c != 0 ? c : a.drawSequence.CompareTo(b.drawSequence);
     }
 }
