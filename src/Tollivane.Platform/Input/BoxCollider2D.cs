@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Tollivane.Platform;
+
+/// <summary>A rectangle centred on the object (plus offset).</summary>
+public sealed class BoxCollider2D : Collider2D
+{
+    public Vector2 size = Vector2.One;
+
+    protected override bool ContainsLocal(Vector2 p) => MathF.Abs(p.X) <= size.X * 0.5f && MathF.Abs(p.Y) <= size.Y * 0.5f;
+}

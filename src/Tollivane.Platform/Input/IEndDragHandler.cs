@@ -1,0 +1,7 @@
+namespace Tollivane.Platform;
+
+/// <summary>Told when the pointer that was dragging is released.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using System.Text;
+
+namespace Tollivane.Platform;
+
+/// <summary>
+/// Raw input for the next frame, set by the host (or a test) between frames, and the current frame's state with
+/// its edges. The mouse acts as one finger: position in screen pixels (y up from the bottom-left) and the primary
+/// button. At the start of each frame the engine latches the raw state and works out what went down and up.
+/// A press and release that both happen between two frames are lost: the host samples once per frame.
+/// </summary>
+public sealed class InputState
+{
+    static readonly int keyCount = Enum.GetValues<Key>().Length;
+
+    // Raw, for the next frame.
+    Vector2 rawPointer;
+    bool rawHeld;
+    readonly bool[] rawKeysHeld = new bool[keyCount];
+    readonly bool[] rawKeysTapped = new bool[keyCount];
+    readonly StringBuilder rawText = new();
+
+    // This frame.
+    readonly bool[] keysHeld = new bool[keyCount];
+    readonly bool[] keysDown = new bool[keyCount];
+    readonly bool[] keysUp = new bool[keyCount];
+
+    public Vector2 pointerPosition { get; private set; }
+
+    public Vector2 pointerDelta { get; private set; }
+
+    public bool pointerHeld { get; private set; }
+
+    public bool pointerDown { get; private set; }
+
+    public bool pointerUp { get; private set; }
+
+    /// <summary>Characters typed this frame (printable ones; backspace and return come as keys).</summary>
+    public string typedText { get; private set; } = string.Empty;
+
+    public bool anyKeyDown { get; private set; }
+
+    /// <summary>Where the pointer is and whether the primary button is held, for the next frame.</summary>
+    public void SetPointer(Vector2 screenPosition, bool held)
+    {
+        rawPointer = screenPosition;
+        rawHeld = held;
+    }
+
+    /// <summary>A key goes down and up in the next frame (a tap).</summary>
+    public void PressKey(Key key)
+    {
+        if (key != Key.None)
+        {
+            rawKeysTapped[(int)key] = true;
+        }
+    }
+
+    /// <summary>Holds or releases a key from the next frame on.</summary>
+    public void SetKey(Key key, bool held)
+    {
+        if (key != Key.None)
+        {
+            rawKeysHeld[(int)key] = held;
+        }
+    }
+
+    public void TypeText(string text)
+    {
+        foreach (var ch in text)
+        {
+            if (!char.IsControl(ch))
+            {
+                rawText.Append(ch);
+            }
+        }
+    }
+
+    public bool GetKey(Key key) => keysHeld[(int)key] || keysDown[(int)key];
+
+    public bool GetKeyDown(Key key) => keysDown[(int)key];
+
+    public bool GetKeyUp(Key key) => keysUp[(int)key];
+
+    /// <summary>Latches the raw state into this frame. Called by the engine at the start of each frame.</summary>
+    internal void BeginFrame()
+    {
+        var wasHeld = pointerHeld;
+        pointerHeld = rawHeld;
+        pointerDown = rawHeld && !wasHeld;
+        pointerUp = !rawHeld && wasHeld;
+        pointerDelta = rawPointer - pointerPosition;
+        pointerPosition = rawPointer;
+
+        var any = false;
+        for (var i = 1; i < keyCount; i++)
+        {
+            var was = keysHeld[i];
+            var now = rawKeysHeld[i];
+            var tapped = rawKeysTapped[i];
+            keysDown[i] = (now && !was) || (tapped && !was);
+            keysUp[i] = (!now && was) || (tapped && !now);
+            keysHeld[i] = now;
+            rawKeysTapped[i] = false;
+            any |= keysDown[i];
+        }
+        anyKeyDown = any;
+
+        typedText = rawText.Length == 0 ? string.Empty : rawText.ToString();
+        rawText.Clear();
+    }
+}
