@@ -39,6 +39,14 @@ public sealed class Sprite
 
     public Action<IPainter>? paint { get; }
 
+    /// <summary>Alternatively, the picture as pixels, made on first use (the art kit's software painter).</summary>
+    public Func<PixelImage>? rasterize { get; init; }
+
+    PixelImage? pixels;
+
+    /// <summary>The rasterized picture, made once and kept; null for sprites painted through <see cref="paint"/>.</summary>
+    public PixelImage? Pixels => pixels ??= rasterize?.Invoke();
+
     /// <summary>Size in pixels.</summary>
     public Vector2 pixelSize => new(width, height);
 
