@@ -58,7 +58,7 @@ public sealed class Slider : Selectable, IDragHandler
     public float normalizedValue
     {
         get => max == min ? 0f : (current - min) / (max - min);
-        set => value = min + (max - min) * Math.Clamp(value, 0f, 1f);
+        set => Set(min + (max - min) * Math.Clamp(value, 0f, 1f), notify: true);
     }
 
     bool vertical => direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;

@@ -148,8 +148,8 @@ public class PointerTests : EngineTest
     {
         var parent = new GameObject("Stove");
         parent.AddComponent<Recorder>().log = log;
-        var knob = WorldBox("Knob", new Vector2(-3f, 0f), record: false, parent: parent.transform);
-        var pan = WorldBox("Pan", new Vector2(3f, 0f), record: true, parent: parent.transform);
+        WorldBox("Knob", new Vector2(-3f, 0f), record: false, parent: parent.transform);
+        WorldBox("Pan", new Vector2(3f, 0f), record: true, parent: parent.transform);
         var knobScreen = ScreenOf(new Vector2(-3f, 0f));
 
         Hold(knobScreen);
@@ -161,8 +161,6 @@ public class PointerTests : EngineTest
         Hold(panScreen);
         Release(panScreen);
         Assert.Equal(["enter Pan", "down Pan", "up Pan", "click Pan from Pan", "exit Pan"], Take());
-        Assert.NotNull(knob);
-        Assert.NotNull(pan);
     }
 
     [Fact]
