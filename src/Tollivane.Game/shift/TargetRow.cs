@@ -71,6 +71,10 @@ internal static class TargetRow
                 case "STL":
                     return $"target row \"{row}\": \"STL\" must follow a number of seconds";
             }
+            if (i == 1 && kind is null && !char.IsAsciiDigit(f.Length > 0 ? f[0] : ' '))
+            {
+                return $"target row \"{row}\" has an unknown kind letter \"{f}\" (expected c, D or l)";
+            }
             if (int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
             {
                 if (i + 1 >= fields.Length || fields[i + 1] != "STL")
