@@ -79,12 +79,12 @@ public sealed class LevelCatalog
     /// </summary>
     public static LevelCatalog Load(string levelFile, Func<string, GameObject?> templateForTag, string? contentRoot = null)
     {
-        var spec = LevelFile.Read(levelFile);
-        var ordersFile = Path.Combine(contentRoot ?? ShiftContent.Root, spec.ordersPath);
-        var groups = OrderGroups.Read(ordersFile, spec.kitchen, templateForTag);
+        var file = LevelFile.Read(levelFile);
+        var ordersFile = Path.Combine(contentRoot ?? ShiftContent.Root, file.ordersPath);
+        var groups = OrderGroups.Read(ordersFile, file.kitchen, templateForTag);
 
         var result = new List<KitchenLevel>();
-        var (first, last) = LevelRange(spec.kitchen);
+        var (first, last) = LevelRange(file.kitchen);
         for (var id = first; id <= last; id++)
         {
             var tiers = new LevelInfo.Tiers[TiersPerLevel];
@@ -96,7 +96,7 @@ public sealed class LevelCatalog
             };
             for (var t = 0; t < TiersPerLevel; t++)
             {
-                var line = spec.tiers[(id, t + 1)];
+                var line = file.tiers[(id, t + 1)];
                 if (!groups.TryGetValue((id, t + 1), out var customers))
                 {
                     throw new LevelContentException(ordersFile, 0, $"level {id} tier {t + 1} has no order rows");
@@ -117,7 +117,7 @@ public sealed class LevelCatalog
                     customerCount = customers,
                 };
             }
-            result.Add(new KitchenLevel(id, spec.kitchen, tiers, orders, notes));
+            result.Add(new KitchenLevel(id, file.kitchen, tiers, orders, notes));
         }
         return new LevelCatalog(result);
     }
