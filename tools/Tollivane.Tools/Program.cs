@@ -10,6 +10,11 @@ public static class Program
             Console.WriteLine("usage: tollivane-tools COMMAND [options]");
             return args.Length == 0 ? 2 : 0;
         }
+        switch (args[0])
+        {
+            case "orders":
+                return OrdersCommand.Run(args[1..], Console.Out, Console.Error);
+        }
         Console.Error.WriteLine($"unknown command '{args[0]}'");
         return 2;
     }
