@@ -150,6 +150,6 @@ public sealed class OrderConverterTests : GameTest
         Assert.Equal(383, fresh.dataZ.Length);
         // The first 249 rows of the older table are the current ones; padding is kept as written.
         Assert.Equal(fresh.dataX[..249], fresh.dataZ[..249]);
-        Assert.Equal("8,2,16,SD+SD            ", fresh.dataX[249]);
+        Assert.Equal("8,2,16,SD+J             ", fresh.dataX[249]);
     }
 }
