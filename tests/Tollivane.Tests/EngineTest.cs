@@ -10,6 +10,7 @@ public abstract class EngineTest
     protected EngineTest()
     {
         StaticReset.Include(typeof(Engine).Assembly);
+        StaticReset.Include(typeof(Tollivane.Game.GameScenes).Assembly);
         StaticReset.ResetAll();
         Engine = new Engine { RethrowExceptions = true };
     }

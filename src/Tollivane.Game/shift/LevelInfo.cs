@@ -37,7 +37,7 @@ public sealed class LevelInfo : Behaviour
         public int countDown;
         public bool commentCard;
         public bool timer;
-        public object? targetTypeSprite; // picture
+        public Sprite? targetTypeSprite;
         public bool dontTrash;
         public bool dontBurn;
         public bool dontLooseCustomer;

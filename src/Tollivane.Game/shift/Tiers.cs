@@ -18,7 +18,7 @@ public sealed class Tiers
     public int countDown;
     public bool commentCard;
     public bool timer;
-    public object? targetTypeSprite; // picture
+    public Sprite? targetTypeSprite;
     public bool dontTrash;
     public bool dontBurn;
     public bool dontLooseCustomer;
