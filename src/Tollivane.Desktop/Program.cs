@@ -28,6 +28,15 @@ public static class Program
             Log = log,
             Paths = paths,
         });
+        try
+        {
+            GameBootstrap.LoadContent();
+        }
+        catch (GameContentException e)
+        {
+            log.Write(LogLevel.Error, e.Message);
+            return 1;
+        }
         GameScenes.RegisterAll();
         SceneManager.LoadScene(GameScenes.Boot);
         for (var i = 0; i < 60 && !Application.isQuitRequested; i++)

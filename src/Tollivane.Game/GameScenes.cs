@@ -9,6 +9,10 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
-        SceneManager.Register(Boot, _ => new GameObject("Boot").AddComponent<BootMarker>());
+        SceneManager.Register(Boot, _ =>
+        {
+            GameBootstrap.CreatePersistentObjects();
+            new GameObject("Boot").AddComponent<BootMarker>();
+        });
     }
 }

@@ -8,12 +8,15 @@ public static class Program
         if (args.Length == 0 || args[0] is "-h" or "--help")
         {
             Console.WriteLine("usage: tollivane-tools COMMAND [options]");
+            Console.WriteLine("  save-stress --data-dir DIR   keep changing saved values until killed");
             return args.Length == 0 ? 2 : 0;
         }
         switch (args[0])
         {
             case "orders":
                 return OrdersCommand.Run(args[1..], Console.Out, Console.Error);
+            case "save-stress":
+                return SaveStressCommand.Run(args[1..]);
         }
         Console.Error.WriteLine($"unknown command '{args[0]}'");
         return 2;

@@ -1,0 +1,50 @@
+namespace Tollivane.Game;
+
+public sealed partial class Data
+{
+    public sealed partial class World
+    {
+        public sealed partial class Country
+        {
+            public sealed partial class Stores
+            {
+                /// <summary>An upgradable station, machine or ingredient. Only the upgrade level is saved; the rest is derived each run.</summary>
+                public sealed class StoreItem
+                {
+                    public string name = "";
+                    public int id;
+                    public bool locked;
+                    public int unlockInLevel;
+                    public int currentUpgradeLevel;
+                    public int currentTimerValue;
+                    public int currentBurnTimerValue;
+                    public int currentCoinValue;
+                    public int currentQuantityValue;
+
+                    public bool Locked { get => locked; set => locked = value; }
+
+                    public int UnlockInLevel { get => unlockInLevel; set => unlockInLevel = value; }
+
+                    /// <summary>Written into the store of the current kitchen (<see cref="MyConstants.StoreId"/>), so callers upgrade only that kitchen's items.</summary>
+                    public int CurrentUpgradeLevel
+                    {
+                        get => currentUpgradeLevel;
+                        set
+                        {
+                            currentUpgradeLevel = value;
+                            WriteThrough.ById(MyConstants.StoresRoot, MyConstants.Store, MyConstants.StoreId, MyConstants.StoreItem, id, MyConstants.currentLevel, SaveText.Int(value));
+                        }
+                    }
+
+                    public int CurrentTimerValue { get => currentTimerValue; set => currentTimerValue = value; }
+
+                    public int CurrentBurnTimerValue { get => currentBurnTimerValue; set => currentBurnTimerValue = value; }
+
+                    public int CurrentCoinValue { get => currentCoinValue; set => currentCoinValue = value; }
+
+                    public int CurrentQuantityValue { get => currentQuantityValue; set => currentQuantityValue = value; }
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,32 @@
+namespace Tollivane.Game;
+
+public sealed partial class Data
+{
+    /// <summary>The document's version record; stored, read by no game logic.</summary>
+    public sealed class Version
+    {
+        public float configVersion;
+        public bool rewardGiven;
+
+        public float ConfigVersion
+        {
+            get => configVersion;
+            set
+            {
+                configVersion = value;
+                WriteThrough.Attr(MyConstants.Version, MyConstants.xmlConfigVersion, MyConstants.value, SaveText.Float(value));
+            }
+        }
+
+        /// <summary>Kept as an attribute on the ConfigVersion element, as the file has always had it.</summary>
+        public bool RewardGiven
+        {
+            get => rewardGiven;
+            set
+            {
+                rewardGiven = value;
+                WriteThrough.Attr(MyConstants.Version, MyConstants.xmlConfigVersion, MyConstants.rewardGiven, SaveText.Bool(value));
+            }
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using Tollivane.Platform;
+
+namespace Tollivane.Game;
+
+/// <summary>What the game needs before its first scene: checked content and settings, then the persistent save owner.</summary>
+public static class GameBootstrap
+{
+    /// <summary>
+    /// Loads and checks the game data and settings of <paramref name="contentFolder"/> (the shipped folder
+    /// when null). Throws <see cref="GameContentException"/> naming the file and line of a fault.
+    /// </summary>
+    public static void LoadContent(string? contentFolder = null)
+    {
+        var folder = contentFolder ?? GameContent.DefaultFolder;
+        GameContent.Shared = GameContent.LoadFrom(folder);
+        GameSettings.Current = GameSettings.Load(folder, Environment.GetEnvironmentVariable);
+    }
+
+    /// <summary>Creates the save owner in the scene being built; a copy made by a later scene removes itself.</summary>
+    public static DataManager? CreatePersistentObjects()
+    {
+        new GameObject(nameof(DataManager)).AddComponent<DataManager>();
+        return DataManager.Instance;
+    }
+}

@@ -1,0 +1,179 @@
+namespace Tollivane.Game;
+
+/// <summary>
+/// The game data shipped in <c>content/gamedata.json</c>: the countries with their kitchen stores, star
+/// slots and level count, the achievements and the title. It is checked once at start, so a broken edit
+/// stops the game with the file, line and fault instead of failing somewhere in play.
+/// </summary>
+public sealed class GameContent
+{
+    public const string FileName = "gamedata.json";
+    public const int KitchenCount = 4;
+
+    /// <summary>Older saves map their kitchen items onto stores of at least these sizes and onto at least 110 levels.</summary>
+    public static readonly int[] MinItemsPerStore = [9, 15, 15, 16];
+    public const int MinLevelCount = 110;
+
+    /// <summary>The <see cref="MyConstants"/> achievement names in id order; the file lists achievements in this order.</summary>
+    public static readonly string[] AchievementKeys =
+    [
+        nameof(MyConstants.MakeNoMistake), nameof(MyConstants.MakeThroughTheDoor), nameof(MyConstants.BustAMove),
+        nameof(MyConstants.ServerSupreme), nameof(MyConstants.TopChef), nameof(MyConstants.BigTipper),
+        nameof(MyConstants.RestrauntRoyalty), nameof(MyConstants.ToughTechie), nameof(MyConstants.FleshInThePan),
+        nameof(MyConstants.MoneyMaker), nameof(MyConstants.RazzleDazzle), nameof(MyConstants.NewYorksFinestChef),
+        nameof(MyConstants.ThirdTimeCharm), nameof(MyConstants.FourOnTheFloor), nameof(MyConstants.Fiver),
+        nameof(MyConstants.SweetVictory), nameof(MyConstants.TisTheSeason), nameof(MyConstants.BestOfBest),
+    ];
+
+    static GameContent? shared;
+
+    GameContent(string gameTitle, IReadOnlyList<CountryContent> countries, IReadOnlyList<string> taglines)
+    {
+        GameTitle = gameTitle;
+        Countries = countries;
+        Taglines = taglines;
+    }
+
+    /// <summary>The content folder that ships next to the game's assemblies.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The game data in use: loaded from <see cref="DefaultFolder"/> on first use unless set at start.</summary>
+    public static GameContent Shared
+    {
+        get => shared ??= LoadFrom(DefaultFolder);
+        set => shared = value;
+    }
+
+    public string GameTitle { get; }
+
+    public IReadOnlyList<CountryContent> Countries { get; }
+
+    /// <summary>Achievement taglines in id order.</summary>
+    public IReadOnlyList<string> Taglines { get; }
+
+    public static GameContent LoadFrom(string contentFolder) => Parse(ContentNode.ReadFile(Path.Combine(contentFolder, FileName)));
+
+    internal static GameContent Parse(ContentNode root)
+    {
+        root.AllowOnly("gameTitle", "countries", "achievements");
+        var title = root.Require("gameTitle").AsString("\"gameTitle\"");
+        var countryNodes = root.Require("countries").AsList("\"countries\"");
+        if (countryNodes.Count == 0)
+        {
+            throw root.Require("countries").Fail("\"countries\" needs at least one country.");
+        }
+        var countries = new List<CountryContent>();
+        foreach (var c in countryNodes)
+        {
+            countries.Add(ParseCountry(c, countries.Count + 1));
+        }
+        var achievementList = root.Require("achievements");
+        var achievements = achievementList.AsList("\"achievements\"");
+        if (achievements.Count != AchievementKeys.Length)
+        {
+            throw achievementList.Fail($"\"achievements\" has {achievements.Count} entries; the game has exactly {AchievementKeys.Length}.");
+        }
+        var taglines = new List<string>();
+        for (var i = 0; i < achievements.Count; i++)
+        {
+            var a = achievements[i];
+            a.AllowOnly("key", "tagline");
+            var key = a.Require("key").AsString("\"key\"");
+            if (key != AchievementKeys[i])
+            {
+                throw a.Require("key").Fail($"achievement {i + 1} must be \"{AchievementKeys[i]}\", not \"{key}\" (they are listed in id order).");
+            }
+            taglines.Add(a.Require("tagline").AsString($"the tagline of \"{key}\""));
+        }
+        return new GameContent(title, countries, taglines);
+    }
+
+    static CountryContent ParseCountry(ContentNode c, int position)
+    {
+        c.AllowOnly("id", "name", "stores", "stars", "levelCount");
+        var name = c.Require("name").AsString($"the name of country {position}");
+        var id = c.Find("id")?.AsInt($"the id of country \"{name}\"", 1, int.MaxValue) ?? position;
+        var levelCount = c.Require("levelCount").AsInt("\"levelCount\"", MinLevelCount, 100_000);
+        var storeList = c.Require("stores");
+        var storeNodes = storeList.AsList("\"stores\"");
+        if (storeNodes.Count != KitchenCount)
+        {
+            throw storeList.Fail($"country \"{name}\" has {storeNodes.Count} stores; it needs one per kitchen, {KitchenCount}, in kitchen order.");
+        }
+        var stores = new List<StoreContent>();
+        for (var s = 0; s < storeNodes.Count; s++)
+        {
+            stores.Add(ParseStore(storeNodes[s], s, levelCount));
+        }
+        var starList = c.Require("stars");
+        var starNodes = starList.AsList("\"stars\"");
+        if (starNodes.Count == 0)
+        {
+            throw starList.Fail("\"stars\" needs at least one star slot.");
+        }
+        var stars = new List<string>();
+        foreach (var st in starNodes)
+        {
+            st.AllowOnly("name");
+            stars.Add(st.Require("name").AsString($"the name of star {stars.Count + 1}"));
+        }
+        return new CountryContent(id, name, stores, stars, levelCount);
+    }
+
+    static StoreContent ParseStore(ContentNode s, int index, int levelCount)
+    {
+        s.AllowOnly("name", "items");
+        var name = s.Require("name").AsString($"the name of store {index + 1}");
+        var itemList = s.Require("items");
+        var itemNodes = itemList.AsList("\"items\"");
+        if (itemNodes.Count < MinItemsPerStore[index])
+        {
+            throw itemList.Fail($"store {index + 1} \"{name}\" has {itemNodes.Count} items; it needs at least {MinItemsPerStore[index]}.");
+        }
+        var items = new List<StoreItemContent>();
+        foreach (var it in itemNodes)
+        {
+            it.AllowOnly("name", "unlockInLevel");
+            var itemName = it.Require("name").AsString($"the name of item {items.Count + 1} of \"{name}\"");
+            var unlock = it.Require("unlockInLevel").AsInt($"\"unlockInLevel\" of \"{itemName}\"", 1, levelCount);
+            items.Add(new StoreItemContent(itemName, unlock));
+        }
+        return new StoreContent(name, items);
+    }
+
+    /// <summary>A fresh save document holding the content's values; each owner gets its own copy.</summary>
+    public Data CreateData()
+    {
+        var data = new Data { gameTitle = GameTitle };
+        foreach (var c in Countries)
+        {
+            var country = new Data.World.Country { id = c.Id, name = c.Name };
+            for (var s = 0; s < c.Stores.Count; s++)
+            {
+                var store = new Data.World.Country.Stores { id = s + 1, name = c.Stores[s].Name };
+                for (var i = 0; i < c.Stores[s].Items.Count; i++)
+                {
+                    var item = c.Stores[s].Items[i];
+                    store._StoreItem.Add(new Data.World.Country.Stores.StoreItem { id = i + 1, name = item.Name, unlockInLevel = item.UnlockInLevel, locked = true });
+                }
+                country._Stores.Add(store);
+            }
+            for (var t = 0; t < c.Stars.Count; t++)
+            {
+                country._Stars.Add(new Data.World.Country.Stars { id = t + 1, name = c.Stars[t] });
+            }
+            for (var l = 0; l < c.LevelCount; l++)
+            {
+                country._Levels.Add(new Data.World.Country.Level { id = l + 1 });
+            }
+            data._Worlds._Countries.Add(country);
+        }
+        for (var a = 0; a < Taglines.Count; a++)
+        {
+            data._Achievement.Add(new Data.Achievement { id = a + 1, name = "Achievement " + (a + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), tagline = Taglines[a] });
+        }
+        return data;
+    }
+
+    internal static void ResetStatics() => shared = null;
+}
