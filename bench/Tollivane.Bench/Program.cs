@@ -11,11 +11,15 @@ public static class Program
             case "engine":
                 EngineBench.Run();
                 return 0;
+            case "save":
+                SaveBench.Run();
+                return 0;
             case "all":
                 EngineBench.Run();
+                SaveBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown group '{group}'; groups: engine, all");
+                Console.Error.WriteLine($"unknown group '{group}'; groups: engine, save, all");
                 return 2;
         }
     }
