@@ -24,9 +24,9 @@ public sealed class GameContentTests : GameDataTest
     // Each edit breaks the shipped file at a line we can find again; the error must name that line.
     [Theory]
     [InlineData("\"levelCount\": 110", "\"levelCount\": 100", "levelCount", "between 110")]
-    [InlineData("{ \"name\": \"Milkshake Blender\", \"unlockInLevel\": 23 }", "{ \"name\": \"Milkshake Blender\", \"unlockInLevel\": 0 }", "Milkshake Blender", "between 1 and 110")]
-    [InlineData("{ \"name\": \"Glaze Station\", \"unlockInLevel\": 1 },", "", "\"items\": [", "has 8 items; it needs at least 9")]
-    [InlineData("\"unlockInLevel\": 5 }", "\"unlockInLvl\": 5 }", "unlockInLvl", "unknown key")]
+    [InlineData("{ \"name\": \"Sprinkles\", \"unlockInLevel\": 6 }", "{ \"name\": \"Sprinkles\", \"unlockInLevel\": 0 }", "Sprinkles", "between 1 and 110")]
+    [InlineData("{ \"name\": \"Juice\", \"unlockInLevel\": 1 },", "", "\"items\": [", "has 8 items; it needs at least 9")]
+    [InlineData("\"unlockInLevel\": 6 }", "\"unlockInLvl\": 6 }", "unlockInLvl", "unknown key")]
     [InlineData("{ \"key\": \"BustAMove\"", "{ \"key\": \"ServerSupreme\"", "\"ServerSupreme\", \"tagline\": \"Bust", "must be \"BustAMove\"")]
     [InlineData("\"tagline\": \"Big Tipper\"", "\"tagline\": \"\"", "\"tagline\": \"\"", "must not be empty")]
     [InlineData("\"name\": \"Harborview\",", "\"name\": \"Harborview\"", "\"levelCount\"", "not valid JSON")]
