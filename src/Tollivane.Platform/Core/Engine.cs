@@ -389,8 +389,6 @@ public sealed partial class Engine
 
     internal int RootIndex(Transform t) => t.go.sceneRoot?.roots.IndexOf(t.go) ?? 0;
 
-    internal List<Transform>? RootList(Transform t) => null;
-
     internal void MakePersistent(GameObject root)
     {
         if (root.sceneRoot is null || root.sceneRoot == SceneSystem.Persistent)

@@ -152,13 +152,19 @@ public class Transform : Component
 
     public void SetSiblingIndex(int index)
     {
-        var list = parentTransform?.childList ?? Engine.Current.RootList(this);
-        if (list is null)
+        if (parentTransform is not null)
         {
+            var list = parentTransform.childList;
+            list.Remove(this);
+            list.Insert(Math.Clamp(index, 0, list.Count), this);
             return;
         }
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        var roots = go.sceneRoot?.roots;
+        if (roots is not null)
+        {
+            roots.Remove(go);
+            roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+        }
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
