@@ -7,6 +7,8 @@ public static class GameScenes
 {
     public const string Boot = "Boot";
 
+    public const string DonutGP = DonutKitchenScene.Name;
+
     public static void RegisterAll()
     {
         SceneManager.Register(Boot, _ =>
@@ -14,5 +16,6 @@ public static class GameScenes
             GameBootstrap.CreatePersistentObjects();
             new GameObject("Boot").AddComponent<BootMarker>();
         });
+        SceneManager.Register(DonutGP, _ => DonutKitchenScene.Build());
     }
 }

@@ -1,0 +1,510 @@
+using System.Collections;
+using System.Numerics;
+
+namespace Tollivane.Game;
+
+/// <summary>
+/// One customer's visit: walks in to its seat, shows its orders in a bubble, waits on a patience bar that turns
+/// from green through yellow to red (and the face with it), takes its dishes, tips and walks out again.
+/// </summary>
+public sealed class Customer : Behaviour
+{
+    /// <summary>The side a customer walks in from.</summary>
+    public enum GenerateSide
+    {
+        Right = 1,
+        Left = 2,
+    }
+
+    /// <summary>The moods a customer's face shows; the index into <see cref="moodSprites"/>.</summary>
+    public enum Mood
+    {
+        Calm = 0,
+        Impatient = 1,
+        Angry = 2,
+    }
+
+    public delegate void LevelCompleteEvent(bool isCustomerType, bool isAnyConstraintFailed);
+
+    /// <summary>Raised when a customer leaves with an order unserved on a shift that must lose nobody.</summary>
+    public static event LevelCompleteEvent? OnLevelComplete;
+
+    public const float WalkSpeed = 6f;
+    public const float WalkHeight = 0.78f;
+    public const float ExitX = 15f;
+    public const float BobHeight = 0.125f;
+    public const float BobRate = 10f;
+    public const float BubbleCloseDelay = 0.8f;
+    public const float LeaveDelay = 2f;
+    public const string AngryIdleTrigger = "angryIdle";
+
+    public static readonly Color Green = Color.FromHex("#5cc96b");
+    public static readonly Color Yellow = Color.FromHex("#f4c542");
+    public static readonly Color Red = Color.FromHex("#e8514a");
+
+    public int id;
+    public float patience;
+    public float currentPatience;
+    public int seatIndex;
+    public int orderCount;
+    public bool isLeaving;
+    public float tip = 1f;
+    public bool firstTime;
+    public bool isOnSeat;
+    public bool patienceBarSliderFlag;
+    public bool isCupcakeGiven;
+    public int coinsSpent;
+    public bool stopPatienceBar;
+    public string goingOutLayerName = string.Empty;
+
+    /// <summary>Drawn on Normal and Hard shifts; on Easy shifts the authored value stays.</summary>
+    public GenerateSide side = GenerateSide.Right;
+
+    public List<CustomerHolderInfo> OrderedProductHolders = [];
+    public Vector3 destination;
+    public GameObject? requestPopup;
+    public GameObject? likesGO;
+    public SpriteFill? patienceBarFG;
+    public SpriteRenderer? popupOutline;
+    public Animator? charAnimator;
+    public string[] idleAnimTriggers = [];
+    public string[] angryAnimTriggers = [];
+    public string[] happyAnimTriggers = [];
+    public string defaultIdleTrigger = "idle";
+    public List<string> animationTriggers = [];
+    public ParticleSystem? orderReceivedParticle;
+    public ParticleSystem? orderReceivedCoinsParticle;
+    public ParticleSystem? orderReceivedLikesParticle;
+    public ParticleSystem? orderReceivedDishesParticle;
+    public AudioSource? audioSource;
+    public AudioClip[] foodServeAudios = [];
+
+    /// <summary>Played when the request bubble pops up.</summary>
+    public AudioClip? orderAppearsAudio;
+
+    /// <summary>The face picture, switched with the mood.</summary>
+    public SpriteRenderer? faceRenderer;
+
+    /// <summary>One face per <see cref="Mood"/>.</summary>
+    public Sprite?[] moodSprites = new Sprite?[3];
+
+    public Mood mood = Mood.Calm;
+
+    public LayerManager? layerManager;
+
+    // The outline's fade runs beside the blink routine's waits, as a cross-fade would.
+    float outlineFrom;
+    float outlineTo;
+    float outlineElapsed;
+    float outlineDuration;
+
+    /// <summary>Sets the visit up: seat, patience, orders and the side to walk in from; then the walk starts.</summary>
+    public void SetCustomerDetails(int index, Vector3 seatPos)
+    {
+        seatIndex = index;
+        destination = seatPos;
+        patience = GetCustomerPatience();
+        var cc = CustomerController.instance!;
+        orderCount = cc.GetCustomerOrderCount();
+        GenerateOrder(orderCount);
+        currentPatience = patience;
+        var start = cc.customerGenLeftPoint;
+        if (cc.GetDifficultyLevel() != MyConstants.conditional1)
+        {
+            if (Rand.Range(0, 2) == 1)
+            {
+                side = GenerateSide.Right;
+                Mirror();
+                start = cc.customerGenRightPoint;
+            }
+            else
+            {
+                side = GenerateSide.Left;
+            }
+        }
+        if (start is not null)
+        {
+            transform.localPosition = start.transform.localPosition;
+        }
+        StartCoroutine(GoToSeat());
+    }
+
+    public float GetCustomerPatience() => CustomerController.instance!.GetCustomerPatience();
+
+    /// <summary>Shows one holder per order and puts a clone of the ordered dish in it, centred in the bubble.</summary>
+    public void GenerateOrder(int count)
+    {
+        var cc = CustomerController.instance!;
+        var shown = Math.Min(count, OrderedProductHolders.Count);
+        var spacing = OrderedProductHolders.Count > 1
+            ? OrderedProductHolders[1].transform.localPosition.X - OrderedProductHolders[0].transform.localPosition.X
+            : 0f;
+        var middle = 0f;
+        for (var i = 0; i < OrderedProductHolders.Count; i++)
+        {
+            middle += OrderedProductHolders[i].transform.localPosition.X / OrderedProductHolders.Count;
+        }
+        for (var id = 0; id < count; id++)
+        {
+            var holder = OrderedProductHolders[id];
+            var p = holder.transform.localPosition;
+            holder.transform.localPosition = p with { X = middle + (id - (shown - 1) * 0.5f) * spacing };
+            holder.gameObject.SetActive(true);
+            holder.product = Instantiate(cc.GetCustomerOrder(id), holder.transform);
+        }
+    }
+
+    protected override void Start()
+    {
+        var lm = LevelManager.Instance;
+        if (likesGO is not null && lm is not null && lm.likes)
+        {
+            likesGO.SetActive(true);
+        }
+        charAnimator = GetComponent<Animator>();
+        InvokeRepeating(CallRandomIdleAnimation, 4f, 3f);
+        if (audioSource is null)
+        {
+            audioSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+            audioSource.volume = 0.6f;
+        }
+    }
+
+    /// <summary>Takes an exit layer for the visit, then walks along the floor to the seat's x.</summary>
+    public IEnumerator GoToSeat()
+    {
+        var pool = CustomerController.instance!.CustomerExitLayerList;
+        goingOutLayerName = pool[0];
+        pool.RemoveAt(0);
+        while (!isOnSeat)
+        {
+            yield return null;
+            var p = transform.localPosition;
+            var step = Time.deltaTime * WalkSpeed;
+            if (p.X < destination.X)
+            {
+                p.X += step;
+                p.Y = WalkHeight;
+                transform.localPosition = p;
+                if (p.X >= destination.X)
+                {
+                    Seated();
+                }
+            }
+            else if (p.X > destination.X)
+            {
+                p.X -= step;
+                p.Y = WalkHeight;
+                transform.localPosition = p;
+                if (p.X <= destination.X)
+                {
+                    Seated();
+                    Mirror();
+                }
+            }
+        }
+    }
+
+    void Seated()
+    {
+        isOnSeat = true;
+        PopupAnimation();
+        patienceBarSliderFlag = true;
+        MoveTo(LayerManager.CustomerFrontLayer);
+    }
+
+    /// <summary>Pops the request bubble up with its sound.</summary>
+    public void PopupAnimation()
+    {
+        if (requestPopup is not null)
+        {
+            requestPopup.SetActive(true);
+            var scale = requestPopup.transform.localScale;
+            requestPopup.transform.localScale = scale * 0.2f;
+            Tweens.ScaleTo(requestPopup, scale, 0.25f);
+        }
+        if (orderAppearsAudio is not null && audioSource is not null)
+        {
+            audioSource.PlayOneShot(orderAppearsAudio);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!GameManager.isGameFinishOrPause && patienceBarSliderFlag)
+        {
+            PatienceBar();
+        }
+        if (outlineDuration > 0f && popupOutline is not null)
+        {
+            outlineElapsed += Time.deltaTime;
+            var k = Math.Min(outlineElapsed / outlineDuration, 1f);
+            popupOutline.color = popupOutline.color with { a = outlineFrom + (outlineTo - outlineFrom) * k };
+            if (k >= 1f)
+            {
+                outlineDuration = 0f;
+            }
+        }
+    }
+
+    /// <summary>One patience step: drain, show the fill and its band, and leave once nothing is left.</summary>
+    public void PatienceBar()
+    {
+        if (currentPatience <= 0f)
+        {
+            // The step that reached zero has had its frame; the bar goes and the customer leaves.
+            patienceBarFG?.gameObject.SetActive(false);
+            StartLeave();
+            return;
+        }
+        if (CustomerShiftLink.IsDazzlerActive || stopPatienceBar)
+        {
+            return;
+        }
+        currentPatience -= Time.deltaTime * MyConstants.customerTimerMultiplier;
+        var f = currentPatience / patience;
+        if (patienceBarFG is not null)
+        {
+            patienceBarFG.fillAmount = f;
+        }
+        tip = f;
+        if (f >= MyConstants.GreenPt && f < 1f)
+        {
+            SetBand(Green, Mood.Calm);
+        }
+        else if (f >= MyConstants.YellowPt && f < MyConstants.GreenPt)
+        {
+            UpdateLikeStatus();
+            SetBand(Yellow, Mood.Impatient);
+            charAnimator?.ResetTrigger(defaultIdleTrigger);
+            CallAngryIdleAnimation();
+        }
+        else if (f >= 0f && f < MyConstants.YellowPt)
+        {
+            if (!firstTime)
+            {
+                firstTime = true;
+                StartCoroutine(IE_PopUpOutline());
+            }
+            SetBand(Red, Mood.Angry);
+            charAnimator?.ResetTrigger(defaultIdleTrigger);
+            CallRandomAngryAnimation();
+        }
+    }
+
+    void SetBand(Color color, Mood m)
+    {
+        if (patienceBarFG is not null)
+        {
+            patienceBarFG.color = color;
+        }
+        SetMood(m);
+    }
+
+    /// <summary>Shows a mood on the face.</summary>
+    public void SetMood(Mood m)
+    {
+        mood = m;
+        var sprite = moodSprites.Length > (int)m ? moodSprites[(int)m] : null;
+        if (faceRenderer is not null && sprite is not null)
+        {
+            faceRenderer.sprite = sprite;
+        }
+    }
+
+    /// <summary>Blinks the bubble's outline until the customer leaves or a cupcake calms it.</summary>
+    public IEnumerator IE_PopUpOutline()
+    {
+        if (popupOutline is null)
+        {
+            yield break;
+        }
+        popupOutline.gameObject.SetActive(true);
+        popupOutline.enabled = true;
+        while (true)
+        {
+            if (isLeaving)
+            {
+                yield break;
+            }
+            if (isCupcakeGiven)
+            {
+                isCupcakeGiven = false;
+                FadeOutline(0f, 0.25f);
+                yield break;
+            }
+            FadeOutline(1f, 0.5f);
+            yield return Wait.Seconds(0.6f);
+            FadeOutline(0f, 0.5f);
+            yield return Wait.Seconds(0.6f);
+        }
+    }
+
+    void FadeOutline(float alpha, float duration)
+    {
+        outlineFrom = popupOutline?.color.a ?? 0f;
+        outlineTo = alpha;
+        outlineElapsed = 0f;
+        outlineDuration = duration;
+    }
+
+    /// <summary>The cupcake boost: patience full again; a later red period blinks afresh.</summary>
+    public void IncreasePatience()
+    {
+        currentPatience = patience;
+        if (patienceBarFG is not null)
+        {
+            patienceBarFG.fillAmount = 1f;
+        }
+        firstTime = false;
+        isCupcakeGiven = true;
+    }
+
+    /// <summary>When <paramref name="customer"/> is this one, its last order has arrived: tip and leave.</summary>
+    public void Settle(Customer customer)
+    {
+        if (customer.id != id)
+        {
+            return;
+        }
+        CustomerController.instance!.GenerateTip(transform.position, CalculateTip());
+        StartLeave();
+    }
+
+    /// <summary>One coin per five spent, scaled by the patience left, rounded up, 1 to 10.</summary>
+    public int CalculateTip()
+    {
+        coinsSpent /= 5;
+        var t = (int)MathF.Ceiling(coinsSpent * tip);
+        return Math.Clamp(t, 1, 10);
+    }
+
+    /// <summary>Starts the exit once; later calls do nothing.</summary>
+    public void StartLeave()
+    {
+        if (!isLeaving)
+        {
+            StartCoroutine(Leave());
+        }
+    }
+
+    /// <summary>The exit: the bubble closes, two seconds later the customer walks off its side of the screen.</summary>
+    public IEnumerator Leave()
+    {
+        if (isLeaving)
+        {
+            yield break;
+        }
+        isLeaving = true;
+        StartCoroutine(IE_PopUpCloseAnim(requestPopup));
+        yield return Wait.Seconds(LeaveDelay);
+        var lm = LevelManager.Instance;
+        if (orderCount > 0 && lm is not null && lm.dontLooseCustomer && OnLevelComplete is not null)
+        {
+            OnLevelComplete(lm.type == MyConstants.CustomerType, true);
+        }
+        if (side == GenerateSide.Left)
+        {
+            Mirror();
+        }
+        var direction = side == GenerateSide.Left ? -1f : 1f;
+        while (true)
+        {
+            var p = transform.localPosition;
+            p.X += Time.deltaTime * WalkSpeed * direction;
+            p.Y = WalkHeight + BobHeight * MathF.Sin(BobRate * Time.time);
+            transform.localPosition = p;
+            var x = transform.position.X;
+            if (direction < 0f ? x <= -ExitX : x >= ExitX)
+            {
+                CustomerController.instance!.ResetDetails(this);
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>Waits a moment, hides the bubble and moves the customer onto its exit layer.</summary>
+    public IEnumerator IE_PopUpCloseAnim(GameObject? requestBubble)
+    {
+        yield return Wait.Seconds(BubbleCloseDelay);
+        requestBubble?.SetActive(false);
+        MoveTo(goingOutLayerName);
+    }
+
+    /// <summary>The yellow band: on a likes shift the like is lost.</summary>
+    public void UpdateLikeStatus()
+    {
+        var lm = LevelManager.Instance;
+        if (likesGO is not null && lm is not null && lm.likes)
+        {
+            likesGO.SetActive(false);
+        }
+    }
+
+    /// <summary>Bound to the customer's animation: on a likes shift it holds the patience bar.</summary>
+    public void AnimateLikeGO()
+    {
+        var lm = LevelManager.Instance;
+        if (lm is not null && lm.likes)
+        {
+            stopPatienceBar = true;
+        }
+    }
+
+    public void CallRandomIdleAnimation() => SetRandomTrigger(idleAnimTriggers);
+
+    public void CallRandomAngryAnimation() => SetRandomTrigger(angryAnimTriggers);
+
+    public void CallHappyAnimation() => SetRandomTrigger(happyAnimTriggers);
+
+    public void CallAngryIdleAnimation() => SetAnimTrigger(AngryIdleTrigger);
+
+    public void CallDefaultIdle() => SetAnimTrigger(defaultIdleTrigger);
+
+    /// <summary>Forgets every trigger set before except <paramref name="triggerNotReset"/>, which goes to the end.</summary>
+    public void ResetTriggers(string triggerNotReset)
+    {
+        animationTriggers.Remove(triggerNotReset);
+        if (charAnimator is not null)
+        {
+            for (var i = 0; i < animationTriggers.Count; i++)
+            {
+                charAnimator.ResetTrigger(animationTriggers[i]);
+            }
+        }
+        animationTriggers.Add(triggerNotReset);
+    }
+
+    void SetRandomTrigger(string[] triggers)
+    {
+        if (triggers.Length > 0)
+        {
+            SetAnimTrigger(triggers[Rand.Range(0, triggers.Length)]);
+        }
+    }
+
+    void SetAnimTrigger(string trigger)
+    {
+        ResetTriggers(trigger);
+        charAnimator?.SetTrigger(trigger);
+    }
+
+    void MoveTo(string layer)
+    {
+        if (layerManager is not null)
+        {
+            layerManager.MoveTo(layer);
+        }
+        else
+        {
+            LayerManager.MoveToLayer(gameObject, layer);
+        }
+    }
+
+    void Mirror()
+    {
+        var s = transform.localScale;
+        transform.localScale = s with { X = -s.X };
+    }
+}

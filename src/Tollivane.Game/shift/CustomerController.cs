@@ -1,0 +1,260 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Tollivane.Game;
+
+/// <summary>
+/// The kitchen's customer desk: lets customers in at the tier's pace, seats each on a free seat, hands out
+/// patience and orders from the order table, takes customers back when they leave, pays their tips and ends a
+/// customer shift when the last one has gone. Also answers who to serve first and who is closest to leaving.
+/// </summary>
+public sealed class CustomerController : Singleton<CustomerController>
+{
+    public delegate void UpdateUI();
+
+    public delegate void LevelCompleteEvent(bool isCustomerType, bool isAnyConstraintFailed);
+
+    /// <summary>Raised just before each customer is created (the HUD's customer countdown).</summary>
+    public static event UpdateUI? OnUpdateUI;
+
+    /// <summary>Raised with (true, false) when the last customer of a customer shift has left.</summary>
+    public static event LevelCompleteEvent? OnLevelComplete;
+
+    public static CustomerController? instance;
+
+    static readonly Comparison<Customer> byPatience = ComparePatience;
+
+    public int currentCustomerCount;
+    public bool canCreate;
+
+    /// <summary>Every customer template of the kitchen; the one with id k stands at k − 1.</summary>
+    public List<Customer> CustomerList = [];
+
+    /// <summary>The templates not now in the scene: no character walks in twice at once.</summary>
+    public List<Customer> CustomersOutsideList = [];
+
+    /// <summary>The customers in the scene, in creation order until a serving sort rearranges it.</summary>
+    public List<Customer> CustomersInsideList = [];
+
+    public List<int> FreeSeatIndexList = [];
+    public bool[] availableSeatForCustomers = [];
+    public List<string> CustomerExitLayerList = [];
+    public Vector3[] seatPositions = [];
+    public GameObject? customersHolder;
+    public GameObject? comboTemplate;
+    public GameObject? tipTextTemplate;
+    public GameObject? customerGenLeftPoint;
+    public GameObject? customerGenRightPoint;
+
+    /// <summary>Where the last tip was paid; combo pop-ups appear here.</summary>
+    public Vector3 lastCustomerPosition;
+
+    // Scratch groups for the likes order, kept so a sort allocates nothing.
+    readonly List<Customer> likeGroup = [];
+    readonly List<Customer> noLikeGroup = [];
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        InitializeValues();
+        GenerateCustomers();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Every exit layer back in the pool, in order, and every seat free.</summary>
+    public void InitializeValues()
+    {
+        CustomerExitLayerList.Clear();
+        CustomerExitLayerList.Add(MyConstants.CustomerExitLayer1);
+        CustomerExitLayerList.Add(MyConstants.CustomerExitLayer2);
+        CustomerExitLayerList.Add(MyConstants.CustomerExitLayer3);
+        CustomerExitLayerList.Add(MyConstants.CustomerExitLayer4);
+        for (var i = 0; i < availableSeatForCustomers.Length; i++)
+        {
+            availableSeatForCustomers[i] = true;
+        }
+    }
+
+    /// <summary>
+    /// Starts a permission clock: 0.1 s from now, then every <see cref="GetDelay"/> seconds. A rescue offer calls
+    /// it again, which adds a clock beside the running one.
+    /// </summary>
+    public void GenerateCustomers() => InvokeRepeating(AllowCustomerCreation, 0.1f, GetDelay());
+
+    public int GetDelay() => GetDifficultyLevel() switch
+    {
+        MyConstants.conditional3 => MyConstants.CustomerHardDelay,
+        MyConstants.conditional2 => MyConstants.CustomerNormalDelay,
+        _ => MyConstants.CustomerEasyDelay,
+    };
+
+    public int GetDifficultyLevel() => CurrentTier().difficulty switch
+    {
+        CustomerOrderData.Levels.SubLevels.Difficulty.Hard => MyConstants.conditional3,
+        CustomerOrderData.Levels.SubLevels.Difficulty.Normal => MyConstants.conditional2,
+        _ => MyConstants.conditional1,
+    };
+
+    public void AllowCustomerCreation() => canCreate = true;
+
+    protected override void Update()
+    {
+        if (GameManager.isGameFinishOrPause)
+        {
+            return;
+        }
+        var lm = LevelManager.Instance;
+        if (lm is null || lm.countDown <= 0 || !canCreate || MyConstants.stopCustomerGeneration)
+        {
+            return;
+        }
+        if (!MonitorAvailibleSeats())
+        {
+            return;
+        }
+        // One customer per permission; a permission given while every seat was taken waited here until now.
+        canCreate = false;
+        CreateCustomer(FreeSeatIndexList[Rand.Range(0, FreeSeatIndexList.Count)]);
+    }
+
+    /// <summary>Rebuilds the free seat indices in index order; true when one is free.</summary>
+    public bool MonitorAvailibleSeats()
+    {
+        FreeSeatIndexList.Clear();
+        for (var i = 0; i < availableSeatForCustomers.Length; i++)
+        {
+            if (availableSeatForCustomers[i])
+            {
+                FreeSeatIndexList.Add(i);
+            }
+        }
+        return FreeSeatIndexList.Count > 0;
+    }
+
+    public void CreateCustomer(int seatIndex)
+    {
+        OnUpdateUI?.Invoke();
+        var template = CustomersOutsideList[Rand.Range(0, CustomersOutsideList.Count)];
+        var customer = Instantiate(template, customersHolder?.transform);
+        customer.gameObject.name = "Customer_" + Rand.Range(1, 500).ToString(CultureInfo.InvariantCulture);
+        CustomersOutsideList.Remove(template);
+        availableSeatForCustomers[seatIndex] = false;
+        customer.SetCustomerDetails(seatIndex, seatPositions[seatIndex]);
+        CustomersInsideList.Add(customer);
+        currentCustomerCount += 1;
+    }
+
+    /// <summary>Orders of the next customer; the k-th customer takes entry k of the tier's list, wrapping round.</summary>
+    public int GetCustomerOrderCount()
+    {
+        var customers = CurrentTier().customerCount;
+        if (currentCustomerCount == customers.Length)
+        {
+            currentCustomerCount = 0;
+        }
+        return customers[currentCustomerCount].order.Length;
+    }
+
+    public GameObject GetCustomerOrder(int id) => CurrentTier().customerCount[currentCustomerCount].order[id].item!;
+
+    public int GetCustomerPatience() => CurrentTier().customerPatience;
+
+    /// <summary>Pays a tip of 1 to 10 coins; above 1 a pop-up shows it where the customer sat.</summary>
+    public void GenerateTip(Vector3 pos, int tip)
+    {
+        lastCustomerPosition = pos;
+        var canvas = GameManager.Instance?.canvas;
+        if (tip > 1 && tipTextTemplate is not null)
+        {
+            var popup = Instantiate(tipTextTemplate, canvas?.transform);
+            popup.GetComponent<ComboPopup>()?.Show("+" + tip.ToString(CultureInfo.InvariantCulture) + " Combo", tip <= 5 ? tip : 0, pos);
+        }
+        CustomerShiftLink.CheckAchievement(MyConstants.BigTipper, tip);
+        CustomerShiftLink.AddCoinTemerorily(tip);
+    }
+
+    /// <summary>A customer has walked off the screen: seat, character and exit layer go back, the customer goes.</summary>
+    public void ResetDetails(Customer c)
+    {
+        availableSeatForCustomers[c.seatIndex] = true;
+        CustomersInsideList.Remove(c);
+        CustomersOutsideList.Add(CustomerList[c.id - 1]);
+        CustomerExitLayerList.Add(c.goingOutLayerName);
+        Destroy(c.gameObject);
+        var lm = LevelManager.Instance!;
+        lm.customerGoneCount -= 1;
+        if (lm.customerGoneCount <= 0 && lm.type == MyConstants.CustomerType)
+        {
+            OnLevelComplete?.Invoke(true, false);
+        }
+    }
+
+    /// <summary>The customer with the least patience left; of equals, the one nearest the front. Never ask with nobody inside.</summary>
+    public Customer GetCustomerWithMinPatience()
+    {
+        var best = CustomersInsideList[0];
+        for (var i = 1; i < CustomersInsideList.Count; i++)
+        {
+            if (CustomersInsideList[i].currentPatience < best.currentPatience)
+            {
+                best = CustomersInsideList[i];
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Rearranges the customers inside into serving order and returns that same list.</summary>
+    public List<Customer> GetSortedCustomerList(bool isLikesGP)
+        => isLikesGP ? GetLikeSortedCustomerList(CustomersInsideList) : GetSortedCustomers(CustomersInsideList);
+
+    /// <summary>The most impatient first.</summary>
+    public List<Customer> GetSortedCustomers(List<Customer> custList)
+    {
+        custList.Sort(byPatience);
+        return custList;
+    }
+
+    /// <summary>
+    /// Those who would still give a like (above half their patience) first, then the rest; each group most
+    /// impatient first, so the like closest to being lost is saved first.
+    /// </summary>
+    public List<Customer> GetLikeSortedCustomerList(List<Customer> custList)
+    {
+        likeGroup.Clear();
+        noLikeGroup.Clear();
+        for (var i = custList.Count - 1; i >= 0; i--)
+        {
+            var c = custList[i];
+            if (c.currentPatience > MyConstants.GreenPt * c.patience)
+            {
+                likeGroup.Add(c);
+            }
+            else
+            {
+                noLikeGroup.Add(c);
+            }
+        }
+        likeGroup.Sort(byPatience);
+        noLikeGroup.Sort(byPatience);
+        custList.Clear();
+        custList.AddRange(likeGroup);
+        custList.AddRange(noLikeGroup);
+        return custList;
+    }
+
+    static int ComparePatience(Customer a, Customer b) => a.currentPatience.CompareTo(b.currentPatience);
+
+    static CustomerOrderData.Levels.SubLevels CurrentTier()
+    {
+        var lm = LevelManager.Instance!;
+        return CustomerOrderData.Instance!.levels[lm.currentLevel - 1].subLevel[lm.currentTierNo];
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Tollivane.Game;
+
+/// <summary>
+/// A world picture that shows a fraction of itself, filled from the left (a bar in a request bubble): the
+/// fraction sets the drawn width of its sprite, whose pivot sits on its left edge.
+/// </summary>
+public sealed class SpriteFill : Behaviour
+{
+    float fill = 1f;
+
+    public SpriteRenderer? target;
+
+    /// <summary>Drawn size at a fill of 1, in world units.</summary>
+    public Vector2 fullSize = new(1f, 0.2f);
+
+    /// <summary>Kept between 0 and 1.</summary>
+    public float fillAmount
+    {
+        get => fill;
+        set
+        {
+            fill = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            Apply();
+        }
+    }
+
+    public Color color
+    {
+        get => target?.color ?? Color.white;
+        set
+        {
+            if (target is not null)
+            {
+                target.color = value;
+            }
+        }
+    }
+
+    protected override void Awake()
+    {
+        target ??= GetComponent<SpriteRenderer>();
+        Apply();
+    }
+
+    void Apply()
+    {
+        if (target is not null)
+        {
+            target.size = new Vector2(fullSize.X * fill, fullSize.Y);
+        }
+    }
+}

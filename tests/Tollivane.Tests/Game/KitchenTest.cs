@@ -1,0 +1,65 @@
+using Tollivane.Game;
+using Tollivane.Platform;
+
+namespace Tollivane.Tests.Game;
+
+/// <summary>
+/// The donut kitchen on a headless host (fixed 60 Hz steps, seeded random, temp data folder) with the game's
+/// statics reset, the content loaded and a fresh save. <see cref="Load"/> builds the scene and lets the test
+/// adjust the shift and its tier before the first frame.
+/// </summary>
+public abstract class KitchenTest : IDisposable
+{
+    protected KitchenTest()
+    {
+        StaticReset.Include(typeof(Engine).Assembly);
+        StaticReset.Include(typeof(GameScenes).Assembly);
+        StaticReset.ResetAll();
+        Host = new HeadlessHost(seed: 7);
+        Host.Engine.MakeCurrent();
+        GameBootstrap.LoadContent();
+        GameScenes.RegisterAll();
+        GameBootstrap.CreatePersistentObjects();
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected static LevelManager Shift => LevelManager.Instance!;
+
+    protected static CustomerController Desk => CustomerController.instance!;
+
+    protected static CustomerOrderData.Levels.SubLevels Tier => CustomerOrderData.Instance!.levels[Shift.currentLevel - 1].subLevel[Shift.currentTierNo];
+
+    protected static float Now => Time.time;
+
+    /// <summary>Builds "DonutGP" (level 1, first tier) and applies <paramref name="configure"/> before anything starts.</summary>
+    protected void Load(Action<LevelManager, CustomerOrderData.Levels.SubLevels>? configure = null)
+    {
+        Host.Engine.MakeCurrent();
+        SceneManager.LoadScene(GameScenes.DonutGP);
+        configure?.Invoke(Shift, Tier);
+    }
+
+    protected void Frames(int n = 1) => Host.Frames(n);
+
+    protected void Seconds(float s) => Host.Seconds(s);
+
+    /// <summary>Runs until the condition holds, failing the test when it does not within the limit.</summary>
+    protected void RunUntil(Func<bool> condition, float maxSeconds, string what)
+        => Assert.True(Host.RunUntil(condition, maxSeconds), "timed out waiting for " + what);
+
+    /// <summary>The first seated customer, once one has sat down.</summary>
+    protected Customer WaitForSeated()
+    {
+        Customer? seated = null;
+        RunUntil(() => (seated = Desk.CustomersInsideList.Find(c => c.isOnSeat)) is not null, 30f, "a seated customer");
+        return seated!;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        StaticReset.ResetAll();
+        GC.SuppressFinalize(this);
+    }
+}
