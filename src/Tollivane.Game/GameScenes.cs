@@ -6,9 +6,11 @@ namespace Tollivane.Game;
 public static class GameScenes
 {
     public const string Boot = "Boot";
+    public const string ArtGallery = "ArtGallery";
 
     public static void RegisterAll()
     {
         SceneManager.Register(Boot, _ => new GameObject("Boot").AddComponent<BootMarker>());
+        SceneManager.Register(ArtGallery, Tollivane.Game.ArtGallery.Build);
     }
 }

@@ -14,6 +14,8 @@ public static class Program
         {
             case "orders":
                 return OrdersCommand.Run(args[1..], Console.Out, Console.Error);
+            case "scene-shot":
+                return SceneShotCommand.Run(args[1..], Console.Out, Console.Error);
             case "art-sheet":
                 return ArtSheetCommand.Run(args[1..], Console.Out, Console.Error);
         }

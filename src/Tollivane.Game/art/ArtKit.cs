@@ -44,6 +44,9 @@ public static class ArtKit
             new Row("Customers", [.. crowd]),
             new Row("Moods", [.. moods]),
             new Row("Icons", [.. icons]),
+            new Row("Buttons", [UiArt.Button(Palette.ButtonGreen), UiArt.Button(Palette.ButtonGreen, pressed: true), UiArt.Button(Palette.ButtonOrange), UiArt.Button(Palette.ButtonOrange, pressed: true)]),
+            new Row("Kitchen", [StationArt.Plate(), StationArt.Fryer(), StationArt.Bin(Palette.Chocolate), StationArt.Bin(Palette.Strawberry), StationArt.Bin(Palette.Paper, speckled: true), UiArt.Bubble(), UiArt.BarFrame(), UiArt.BarFill()]),
+            new Row("Panels", [UiArt.Card(), UiArt.Ribbon(Palette.Ribbon), StationArt.Counter(512, 160, Palette.DonutPink), UiArt.Panel(256, 160, Palette.Tint(Palette.DonutMint, 0.4f), Palette.DonutMint)]),
         ];
     }
 
