@@ -6,6 +6,7 @@ namespace Tollivane.Game;
 public static class GameScenes
 {
     public const string Boot = "Boot";
+    public const string ArtGallery = "ArtGallery";
 
     public static void RegisterAll()
     {
@@ -14,5 +15,6 @@ public static class GameScenes
             GameBootstrap.CreatePersistentObjects();
             new GameObject("Boot").AddComponent<BootMarker>();
         });
+        SceneManager.Register(ArtGallery, Tollivane.Game.ArtGallery.Build);
     }
 }
