@@ -64,129 +64,129 @@ public static class SoundBank
         switch (effect)
         {
             case SoundEffect.Tap:
-            {
-                var b = Buffer(0.08f);
-                Synth.Tone(b, 0, 0.035f, 1100f, 760f, Blip);
-                return b;
-            }
+                {
+                    var b = Buffer(0.08f);
+                    Synth.Tone(b, 0, 0.035f, 1100f, 760f, Blip);
+                    return b;
+                }
             case SoundEffect.Pop:
-            {
-                var b = Buffer(0.18f);
-                Synth.Tone(b, 0, 0.09f, 320f, 980f, new Instrument(Waveform.Sine, new Envelope(0.004f, 0.08f, 0.3f, 0.05f)));
-                Synth.Note(b, 0, 0.01f, 1f, new Instrument(Waveform.Noise, new Envelope(0.001f, 0.01f, 0f, 0.01f), 0.3f, lowPass: 4000f));
-                return b;
-            }
+                {
+                    var b = Buffer(0.18f);
+                    Synth.Tone(b, 0, 0.09f, 320f, 980f, new Instrument(Waveform.Sine, new Envelope(0.004f, 0.08f, 0.3f, 0.05f)));
+                    Synth.Note(b, 0, 0.01f, 1f, new Instrument(Waveform.Noise, new Envelope(0.001f, 0.01f, 0f, 0.01f), 0.3f, lowPass: 4000f));
+                    return b;
+                }
             case SoundEffect.Sizzle:
-            {
-                var b = Buffer(1.2f);
-                Synth.Note(b, 0, 1.0f, 1f, new Instrument(Waveform.Noise, new Envelope(0.06f, 0.2f, 0.7f, 0.15f), 0.5f, lowPass: 9000f, highPass: 3000f));
-                // Pops of fat: short bright crackles scattered through the hiss.
-                var seed = 3u;
-                for (var i = 0; i < 26; i++)
                 {
-                    var at = Synth.Samples(0.04f + FoodArt.Next(ref seed) * 1.0f);
-                    Synth.Note(b, at, 0.004f, 1f, new Instrument(Waveform.Noise, new Envelope(0.0005f, 0.006f, 0f, 0.01f), 0.9f, highPass: 2000f), 0.4f + FoodArt.Next(ref seed) * 0.6f, seed: (uint)i + 11u);
+                    var b = Buffer(1.2f);
+                    Synth.Note(b, 0, 1.0f, 1f, new Instrument(Waveform.Noise, new Envelope(0.06f, 0.2f, 0.7f, 0.15f), 0.5f, lowPass: 9000f, highPass: 3000f));
+                    // Pops of fat: short bright crackles scattered through the hiss.
+                    var seed = 3u;
+                    for (var i = 0; i < 26; i++)
+                    {
+                        var at = Synth.Samples(0.04f + FoodArt.Next(ref seed) * 1.0f);
+                        Synth.Note(b, at, 0.004f, 1f, new Instrument(Waveform.Noise, new Envelope(0.0005f, 0.006f, 0f, 0.01f), 0.9f, highPass: 2000f), 0.4f + FoodArt.Next(ref seed) * 0.6f, seed: (uint)i + 11u);
+                    }
+                    return b;
                 }
-                return b;
-            }
             case SoundEffect.Pour:
-            {
-                var b = Buffer(0.9f);
-                Synth.Note(b, 0, 0.65f, 1f, new Instrument(Waveform.Noise, new Envelope(0.05f, 0.1f, 0.8f, 0.15f), 0.5f, lowPass: 1400f, highPass: 250f));
-                // The glass fills, so the gurgle climbs.
-                for (var i = 0; i < 9; i++)
                 {
-                    Synth.Tone(b, Synth.Samples(0.05f + i * 0.075f), 0.03f, 280f + i * 40f, 420f + i * 45f, new Instrument(Waveform.Sine, new Envelope(0.005f, 0.03f, 0.2f, 0.02f), 0.35f));
+                    var b = Buffer(0.9f);
+                    Synth.Note(b, 0, 0.65f, 1f, new Instrument(Waveform.Noise, new Envelope(0.05f, 0.1f, 0.8f, 0.15f), 0.5f, lowPass: 1400f, highPass: 250f));
+                    // The glass fills, so the gurgle climbs.
+                    for (var i = 0; i < 9; i++)
+                    {
+                        Synth.Tone(b, Synth.Samples(0.05f + i * 0.075f), 0.03f, 280f + i * 40f, 420f + i * 45f, new Instrument(Waveform.Sine, new Envelope(0.005f, 0.03f, 0.2f, 0.02f), 0.35f));
+                    }
+                    return b;
                 }
-                return b;
-            }
             case SoundEffect.Coin:
-            {
-                var b = Buffer(0.45f);
-                Synth.Note(b, 0, 0.06f, Synth.MidiToHz(83), Chip);
-                Synth.Note(b, Synth.Samples(0.06f), 0.22f, Synth.MidiToHz(88), Chip with { envelope = new Envelope(0.002f, 0.2f, 0.3f, 0.1f) });
-                return b;
-            }
+                {
+                    var b = Buffer(0.45f);
+                    Synth.Note(b, 0, 0.06f, Synth.MidiToHz(83), Chip);
+                    Synth.Note(b, Synth.Samples(0.06f), 0.22f, Synth.MidiToHz(88), Chip with { envelope = new Envelope(0.002f, 0.2f, 0.3f, 0.1f) });
+                    return b;
+                }
             case SoundEffect.Served:
-            {
-                var b = Buffer(0.55f);
-                Arpeggio(b, [72, 76, 79, 84], 0.06f, 0.12f, Chime);
-                return b;
-            }
+                {
+                    var b = Buffer(0.55f);
+                    Arpeggio(b, [72, 76, 79, 84], 0.06f, 0.12f, Chime);
+                    return b;
+                }
             case SoundEffect.ToppingAdd:
-            {
-                var b = Buffer(0.2f);
-                Synth.Tone(b, 0, 0.06f, 520f, 260f, new Instrument(Waveform.Sine, new Envelope(0.003f, 0.06f, 0.2f, 0.05f)));
-                Synth.Note(b, 0, 0.05f, 1f, new Instrument(Waveform.Noise, new Envelope(0.002f, 0.05f, 0f, 0.03f), 0.35f, lowPass: 1800f));
-                return b;
-            }
+                {
+                    var b = Buffer(0.2f);
+                    Synth.Tone(b, 0, 0.06f, 520f, 260f, new Instrument(Waveform.Sine, new Envelope(0.003f, 0.06f, 0.2f, 0.05f)));
+                    Synth.Note(b, 0, 0.05f, 1f, new Instrument(Waveform.Noise, new Envelope(0.002f, 0.05f, 0f, 0.03f), 0.35f, lowPass: 1800f));
+                    return b;
+                }
             case SoundEffect.OrderAppears:
-            {
-                var b = Buffer(0.6f);
-                Synth.Note(b, 0, 0.1f, Synth.MidiToHz(84), Bell, 0.8f);
-                Synth.Note(b, Synth.Samples(0.11f), 0.16f, Synth.MidiToHz(91), Bell, 0.7f);
-                return b;
-            }
+                {
+                    var b = Buffer(0.6f);
+                    Synth.Note(b, 0, 0.1f, Synth.MidiToHz(84), Bell, 0.8f);
+                    Synth.Note(b, Synth.Samples(0.11f), 0.16f, Synth.MidiToHz(91), Bell, 0.7f);
+                    return b;
+                }
             case SoundEffect.Bin:
-            {
-                var b = Buffer(0.35f);
-                Synth.Note(b, 0, 0.14f, 1f, new Instrument(Waveform.Noise, new Envelope(0.03f, 0.1f, 0.3f, 0.08f), 0.5f, lowPass: 1200f));
-                Synth.Tone(b, Synth.Samples(0.12f), 0.06f, 140f, 60f, new Instrument(Waveform.Sine, new Envelope(0.002f, 0.08f, 0f, 0.06f)));
-                return b;
-            }
+                {
+                    var b = Buffer(0.35f);
+                    Synth.Note(b, 0, 0.14f, 1f, new Instrument(Waveform.Noise, new Envelope(0.03f, 0.1f, 0.3f, 0.08f), 0.5f, lowPass: 1200f));
+                    Synth.Tone(b, Synth.Samples(0.12f), 0.06f, 140f, 60f, new Instrument(Waveform.Sine, new Envelope(0.002f, 0.08f, 0f, 0.06f)));
+                    return b;
+                }
             case SoundEffect.LevelWon:
-            {
-                var b = Buffer(1.8f);
-                Arpeggio(b, [72, 76, 79], 0.12f, 0.1f, Chip);
-                // The final chord rings out together, bright square over a soft triangle.
-                var at = Synth.Samples(0.36f);
-                foreach (var n in (ReadOnlySpan<int>)[72, 76, 79, 84])
                 {
-                    Synth.Note(b, at, 0.7f, Synth.MidiToHz(n), Chip with { envelope = new Envelope(0.005f, 0.3f, 0.5f, 0.5f) }, 0.6f);
-                    Synth.Note(b, at, 0.7f, Synth.MidiToHz(n - 12), Chime with { envelope = new Envelope(0.01f, 0.3f, 0.6f, 0.5f) }, 0.6f);
+                    var b = Buffer(1.8f);
+                    Arpeggio(b, [72, 76, 79], 0.12f, 0.1f, Chip);
+                    // The final chord rings out together, bright square over a soft triangle.
+                    var at = Synth.Samples(0.36f);
+                    foreach (var n in (ReadOnlySpan<int>)[72, 76, 79, 84])
+                    {
+                        Synth.Note(b, at, 0.7f, Synth.MidiToHz(n), Chip with { envelope = new Envelope(0.005f, 0.3f, 0.5f, 0.5f) }, 0.6f);
+                        Synth.Note(b, at, 0.7f, Synth.MidiToHz(n - 12), Chime with { envelope = new Envelope(0.01f, 0.3f, 0.6f, 0.5f) }, 0.6f);
+                    }
+                    return b;
                 }
-                return b;
-            }
             case SoundEffect.LevelLost:
-            {
-                var b = Buffer(1.9f);
-                var sad = new Instrument(Waveform.Saw, new Envelope(0.03f, 0.1f, 0.7f, 0.12f), 0.6f, lowPass: 1100f, vibrato: 0.25f);
-                int[] notes = [67, 66, 65];
-                for (var i = 0; i < notes.Length; i++)
                 {
-                    Synth.Note(b, Synth.Samples(i * 0.32f), 0.26f, Synth.MidiToHz(notes[i]), sad);
+                    var b = Buffer(1.9f);
+                    var sad = new Instrument(Waveform.Saw, new Envelope(0.03f, 0.1f, 0.7f, 0.12f), 0.6f, lowPass: 1100f, vibrato: 0.25f);
+                    int[] notes = [67, 66, 65];
+                    for (var i = 0; i < notes.Length; i++)
+                    {
+                        Synth.Note(b, Synth.Samples(i * 0.32f), 0.26f, Synth.MidiToHz(notes[i]), sad);
+                    }
+                    Synth.Tone(b, Synth.Samples(0.96f), 0.6f, Synth.MidiToHz(64), Synth.MidiToHz(62), sad);
+                    return b;
                 }
-                Synth.Tone(b, Synth.Samples(0.96f), 0.6f, Synth.MidiToHz(64), Synth.MidiToHz(62), sad);
-                return b;
-            }
             case SoundEffect.CounterTick:
-            {
-                var b = Buffer(0.05f);
-                Synth.Note(b, 0, 0.006f, 2200f, new Instrument(Waveform.Square, new Envelope(0.0005f, 0.008f, 0f, 0.006f), 0.6f, lowPass: 6000f));
-                return b;
-            }
-            case SoundEffect.Firework:
-            {
-                var b = Buffer(1.6f);
-                Synth.Tone(b, 0, 0.3f, 700f, 1900f, new Instrument(Waveform.Sine, new Envelope(0.02f, 0.1f, 0.5f, 0.05f), 0.25f));
-                var boom = Synth.Samples(0.36f);
-                Synth.Note(b, boom, 0.05f, 1f, new Instrument(Waveform.Noise, new Envelope(0.001f, 0.5f, 0f, 0.3f), 1f, lowPass: 2500f));
-                Synth.Tone(b, boom, 0.05f, 120f, 45f, new Instrument(Waveform.Sine, new Envelope(0.001f, 0.3f, 0f, 0.1f), 0.8f));
-                var seed = 21u;
-                for (var i = 0; i < 30; i++)
                 {
-                    var at = boom + Synth.Samples(0.1f + FoodArt.Next(ref seed) * 0.9f);
-                    Synth.Note(b, at, 0.003f, 1f, Hiss with { envelope = new Envelope(0.0005f, 0.008f, 0f, 0.01f) }, 0.3f + FoodArt.Next(ref seed) * 0.5f, seed: (uint)i + 5u);
+                    var b = Buffer(0.05f);
+                    Synth.Note(b, 0, 0.006f, 2200f, new Instrument(Waveform.Square, new Envelope(0.0005f, 0.008f, 0f, 0.006f), 0.6f, lowPass: 6000f));
+                    return b;
                 }
-                return b;
-            }
+            case SoundEffect.Firework:
+                {
+                    var b = Buffer(1.6f);
+                    Synth.Tone(b, 0, 0.3f, 700f, 1900f, new Instrument(Waveform.Sine, new Envelope(0.02f, 0.1f, 0.5f, 0.05f), 0.25f));
+                    var boom = Synth.Samples(0.36f);
+                    Synth.Note(b, boom, 0.05f, 1f, new Instrument(Waveform.Noise, new Envelope(0.001f, 0.5f, 0f, 0.3f), 1f, lowPass: 2500f));
+                    Synth.Tone(b, boom, 0.05f, 120f, 45f, new Instrument(Waveform.Sine, new Envelope(0.001f, 0.3f, 0f, 0.1f), 0.8f));
+                    var seed = 21u;
+                    for (var i = 0; i < 30; i++)
+                    {
+                        var at = boom + Synth.Samples(0.1f + FoodArt.Next(ref seed) * 0.9f);
+                        Synth.Note(b, at, 0.003f, 1f, Hiss with { envelope = new Envelope(0.0005f, 0.008f, 0f, 0.01f) }, 0.3f + FoodArt.Next(ref seed) * 0.5f, seed: (uint)i + 5u);
+                    }
+                    return b;
+                }
             default:
-            {
-                var b = Buffer(1.0f);
-                Arpeggio(b, [79, 83, 86, 91, 95], 0.07f, 0.1f, Bell);
-                Arpeggio(b, [91, 95, 98], 0.09f, 0.06f, Chime with { volume = 0.4f }, Synth.Samples(0.3f));
-                return b;
-            }
+                {
+                    var b = Buffer(1.0f);
+                    Arpeggio(b, [79, 83, 86, 91, 95], 0.07f, 0.1f, Bell);
+                    Arpeggio(b, [91, 95, 98], 0.09f, 0.06f, Chime with { volume = 0.4f }, Synth.Samples(0.3f));
+                    return b;
+                }
         }
     }
 
