@@ -187,53 +187,53 @@ public static class CustomerArt
         switch (look.style)
         {
             case Hair.Short:
-            {
-                var fringe = cap.Union(Shape.Ellipse(head + new Vector2(-22f, -26f), 26f, 14f)).Union(Shape.Ellipse(head + new Vector2(-44f, -6f), 8f, 18f));
-                p.FillOutlined(fringe.Intersect(Shape.Circle(head, HeadR + 3f)), hairFill, 3f);
-                break;
-            }
+                {
+                    var fringe = cap.Union(Shape.Ellipse(head + new Vector2(-22f, -26f), 26f, 14f)).Union(Shape.Ellipse(head + new Vector2(-44f, -6f), 8f, 18f));
+                    p.FillOutlined(fringe.Intersect(Shape.Circle(head, HeadR + 3f)), hairFill, 3f);
+                    break;
+                }
             case Hair.Bun:
             case Hair.Bob:
-            {
-                var fringe = cap.Union(Shape.Ellipse(head + new Vector2(16f, -24f), 30f, 14f));
-                if (look.style == Hair.Bob)
                 {
-                    fringe = fringe.Union(Shape.RoundedRect(head.X - HeadR - 6f, head.Y - 30f, 16f, 68f, 8f)).Union(Shape.RoundedRect(head.X + HeadR - 10f, head.Y - 30f, 16f, 68f, 8f));
+                    var fringe = cap.Union(Shape.Ellipse(head + new Vector2(16f, -24f), 30f, 14f));
+                    if (look.style == Hair.Bob)
+                    {
+                        fringe = fringe.Union(Shape.RoundedRect(head.X - HeadR - 6f, head.Y - 30f, 16f, 68f, 8f)).Union(Shape.RoundedRect(head.X + HeadR - 10f, head.Y - 30f, 16f, 68f, 8f));
+                    }
+                    p.FillOutlined(fringe, hairFill, 3f);
+                    break;
                 }
-                p.FillOutlined(fringe, hairFill, 3f);
-                break;
-            }
             case Hair.Curly:
-            {
-                Shape fringe = Shape.Circle(head + new Vector2(-26f, -34f), 14f);
-                for (var i = 1; i < 5; i++)
                 {
-                    fringe = fringe.Union(Shape.Circle(head + new Vector2(-26f + i * 13f, -38f + (i % 2) * 5f), 14f));
+                    Shape fringe = Shape.Circle(head + new Vector2(-26f, -34f), 14f);
+                    for (var i = 1; i < 5; i++)
+                    {
+                        fringe = fringe.Union(Shape.Circle(head + new Vector2(-26f + i * 13f, -38f + (i % 2) * 5f), 14f));
+                    }
+                    p.FillOutlined(fringe.Union(cap.Grow(-4f)), hairFill, 3f);
+                    break;
                 }
-                p.FillOutlined(fringe.Union(cap.Grow(-4f)), hairFill, 3f);
-                break;
-            }
             case Hair.Spiky:
-            {
-                var spikes = new List<Vector2>();
-                for (var i = 0; i <= 12; i++)
                 {
-                    var a = MathF.PI + i * MathF.PI / 12f;
-                    var r = i % 2 == 0 ? HeadR + 20f : HeadR - 2f;
-                    spikes.Add(head + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r + (i % 2 == 0 ? -4f : 6f)));
+                    var spikes = new List<Vector2>();
+                    for (var i = 0; i <= 12; i++)
+                    {
+                        var a = MathF.PI + i * MathF.PI / 12f;
+                        var r = i % 2 == 0 ? HeadR + 20f : HeadR - 2f;
+                        spikes.Add(head + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r + (i % 2 == 0 ? -4f : 6f)));
+                    }
+                    spikes.Add(head + new Vector2(HeadR, -6f));
+                    spikes.Add(head + new Vector2(-HeadR, -6f));
+                    p.FillOutlined(Shape.Polygon([.. spikes]).Grow(2f).Subtract(Shape.Rect(0f, head.Y - 14f, Width, 200f)), hairFill, 3f);
+                    break;
                 }
-                spikes.Add(head + new Vector2(HeadR, -6f));
-                spikes.Add(head + new Vector2(-HeadR, -6f));
-                p.FillOutlined(Shape.Polygon([.. spikes]).Grow(2f).Subtract(Shape.Rect(0f, head.Y - 14f, Width, 200f)), hairFill, 3f);
-                break;
-            }
             case Hair.Tufts:
-            {
-                var tufts = Shape.Ellipse(head + new Vector2(-HeadR + 4f, -10f), 12f, 20f).Union(Shape.Ellipse(head + new Vector2(HeadR - 4f, -10f), 12f, 20f));
-                p.FillOutlined(tufts, hairFill, 3f);
-                p.Fill(Shape.Ellipse(head + new Vector2(-10f, -38f), 16f, 6f), Palette.Shine, 0.25f, 2f);
-                break;
-            }
+                {
+                    var tufts = Shape.Ellipse(head + new Vector2(-HeadR + 4f, -10f), 12f, 20f).Union(Shape.Ellipse(head + new Vector2(HeadR - 4f, -10f), 12f, 20f));
+                    p.FillOutlined(tufts, hairFill, 3f);
+                    p.Fill(Shape.Ellipse(head + new Vector2(-10f, -38f), 16f, 6f), Palette.Shine, 0.25f, 2f);
+                    break;
+                }
         }
     }
 }

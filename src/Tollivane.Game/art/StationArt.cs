@@ -16,11 +16,11 @@ public static class StationArt
 
     /// <summary>A counter front: a lit lip over planks, painted at the size it is shown.</summary>
     public static Sprite Counter(int width, int height, Color colour, float pixelsPerUnit = 100f)
-        => ArtCache.Get($"station.counter.{width}x{height}.{UiArt.Hex(colour)}", width, height, p => PaintCounter(p, width, height, colour), pixelsPerUnit);
+        => ArtCache.Get($"station.counter.{width}x{height}.{UiArt.Hex(colour)}.{pixelsPerUnit:0.##}", width, height, p => PaintCounter(p, width, height, colour), pixelsPerUnit);
 
     /// <summary>Striped wallpaper under a soft vertical gradient, for the back of a kitchen.</summary>
     public static Sprite Wall(int width, int height, Color colour, Color stripe, float pixelsPerUnit = 100f)
-        => ArtCache.Get($"station.wall.{width}x{height}.{UiArt.Hex(colour)}.{UiArt.Hex(stripe)}", width, height, p => PaintWall(p, width, height, colour, stripe), pixelsPerUnit);
+        => ArtCache.Get($"station.wall.{width}x{height}.{UiArt.Hex(colour)}.{UiArt.Hex(stripe)}.{pixelsPerUnit:0.##}", width, height, p => PaintWall(p, width, height, colour, stripe), pixelsPerUnit);
 
     static void PaintPlate(Painter p)
     {
