@@ -6,6 +6,7 @@ namespace Tollivane.Game;
 public static class GameScenes
 {
     public const string Boot = "Boot";
+    public const string ArtGallery = "ArtGallery";
 
     public const string DonutGP = DonutKitchenScene.Name;
 
@@ -16,6 +17,7 @@ public static class GameScenes
             GameBootstrap.CreatePersistentObjects();
             new GameObject("Boot").AddComponent<BootMarker>();
         });
+        SceneManager.Register(ArtGallery, Tollivane.Game.ArtGallery.Build);
         SceneManager.Register(DonutGP, _ => DonutKitchenScene.Build());
     }
 }

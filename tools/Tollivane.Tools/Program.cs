@@ -17,6 +17,10 @@ public static class Program
                 return OrdersCommand.Run(args[1..], Console.Out, Console.Error);
             case "save-stress":
                 return SaveStressCommand.Run(args[1..]);
+            case "scene-shot":
+                return SceneShotCommand.Run(args[1..], Console.Out, Console.Error);
+            case "art-sheet":
+                return ArtSheetCommand.Run(args[1..], Console.Out, Console.Error);
         }
         Console.Error.WriteLine($"unknown command '{args[0]}'");
         return 2;

@@ -16,14 +16,6 @@ public sealed class Customer : Behaviour
         Left = 2,
     }
 
-    /// <summary>The moods a customer's face shows; the index into <see cref="moodSprites"/>.</summary>
-    public enum Mood
-    {
-        Calm = 0,
-        Impatient = 1,
-        Angry = 2,
-    }
-
     public delegate void LevelCompleteEvent(bool isCustomerType, bool isAnyConstraintFailed);
 
     /// <summary>Raised when a customer leaves with an order unserved on a shift that must lose nobody.</summary>
@@ -38,9 +30,9 @@ public sealed class Customer : Behaviour
     public const float LeaveDelay = 2f;
     public const string AngryIdleTrigger = "angryIdle";
 
-    public static readonly Color Green = Color.FromHex("#5cc96b");
-    public static readonly Color Yellow = Color.FromHex("#f4c542");
-    public static readonly Color Red = Color.FromHex("#e8514a");
+    public static readonly Color Green = Palette.PatienceGood;
+    public static readonly Color Yellow = Palette.PatienceWarn;
+    public static readonly Color Red = Palette.PatienceBad;
 
     public int id;
     public float patience;
@@ -82,13 +74,13 @@ public sealed class Customer : Behaviour
     /// <summary>Played when the request bubble pops up.</summary>
     public AudioClip? orderAppearsAudio;
 
-    /// <summary>The face picture, switched with the mood.</summary>
+    /// <summary>The picture whose face shows the mood.</summary>
     public SpriteRenderer? faceRenderer;
 
-    /// <summary>One face per <see cref="Mood"/>.</summary>
+    /// <summary>One picture per <see cref="CustomerMood"/>, in its order.</summary>
     public Sprite?[] moodSprites = new Sprite?[3];
 
-    public Mood mood = Mood.Calm;
+    public CustomerMood mood = CustomerMood.Calm;
 
     public LayerManager? layerManager;
 
@@ -270,12 +262,12 @@ public sealed class Customer : Behaviour
         tip = f;
         if (f >= MyConstants.GreenPt && f < 1f)
         {
-            SetBand(Green, Mood.Calm);
+            SetBand(Green, CustomerMood.Calm);
         }
         else if (f >= MyConstants.YellowPt && f < MyConstants.GreenPt)
         {
             UpdateLikeStatus();
-            SetBand(Yellow, Mood.Impatient);
+            SetBand(Yellow, CustomerMood.Impatient);
             charAnimator?.ResetTrigger(defaultIdleTrigger);
             CallAngryIdleAnimation();
         }
@@ -286,13 +278,13 @@ public sealed class Customer : Behaviour
                 firstTime = true;
                 StartCoroutine(IE_PopUpOutline());
             }
-            SetBand(Red, Mood.Angry);
+            SetBand(Red, CustomerMood.Angry);
             charAnimator?.ResetTrigger(defaultIdleTrigger);
             CallRandomAngryAnimation();
         }
     }
 
-    void SetBand(Color color, Mood m)
+    void SetBand(Color color, CustomerMood m)
     {
         if (patienceBarFG is not null)
         {
@@ -302,7 +294,7 @@ public sealed class Customer : Behaviour
     }
 
     /// <summary>Shows a mood on the face.</summary>
-    public void SetMood(Mood m)
+    public void SetMood(CustomerMood m)
     {
         mood = m;
         var sprite = moodSprites.Length > (int)m ? moodSprites[(int)m] : null;

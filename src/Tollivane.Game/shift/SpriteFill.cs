@@ -4,7 +4,7 @@ namespace Tollivane.Game;
 
 /// <summary>
 /// A world picture that shows a fraction of itself, filled from the left (a bar in a request bubble): the
-/// fraction sets the drawn width of its sprite, whose pivot sits on its left edge.
+/// fraction sets the drawn width of its sprite, and the picture moves so its left edge stays put.
 /// </summary>
 public sealed class SpriteFill : Behaviour
 {
@@ -14,6 +14,9 @@ public sealed class SpriteFill : Behaviour
 
     /// <summary>Drawn size at a fill of 1, in world units.</summary>
     public Vector2 fullSize = new(1f, 0.2f);
+
+    /// <summary>Where the left edge stays, in the parent's space.</summary>
+    public float leftEdge;
 
     /// <summary>Kept between 0 and 1.</summary>
     public float fillAmount
@@ -46,9 +49,14 @@ public sealed class SpriteFill : Behaviour
 
     void Apply()
     {
-        if (target is not null)
+        if (target is null)
         {
-            target.size = new Vector2(fullSize.X * fill, fullSize.Y);
+            return;
         }
+        var width = fullSize.X * fill;
+        target.size = new Vector2(width, fullSize.Y);
+        var pivot = target.sprite?.pivot.X ?? 0.5f;
+        var t = target.transform;
+        t.localPosition = t.localPosition with { X = leftEdge + pivot * width };
     }
 }

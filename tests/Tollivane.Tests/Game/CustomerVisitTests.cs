@@ -21,12 +21,12 @@ public sealed class CustomerVisitTests : KitchenTest
     static Color BarColor(Customer c) => c.patienceBarFG!.color;
 
     [Theory]
-    [InlineData(10f, Customer.Mood.Calm, "green")]
-    [InlineData(5f, Customer.Mood.Calm, "green")]
-    [InlineData(4.99f, Customer.Mood.Impatient, "yellow")]
-    [InlineData(3f, Customer.Mood.Impatient, "yellow")]
-    [InlineData(2.99f, Customer.Mood.Angry, "red")]
-    public void The_band_follows_the_fill_with_half_and_three_tenths_in_the_upper_band(float left, Customer.Mood mood, string band)
+    [InlineData(10f, CustomerMood.Calm, "green")]
+    [InlineData(5f, CustomerMood.Calm, "green")]
+    [InlineData(4.99f, CustomerMood.Impatient, "yellow")]
+    [InlineData(3f, CustomerMood.Impatient, "yellow")]
+    [InlineData(2.99f, CustomerMood.Angry, "red")]
+    public void The_band_follows_the_fill_with_half_and_three_tenths_in_the_upper_band(float left, CustomerMood mood, string band)
     {
         var c = SeatOne(10);
         // Hold the bar still so the fill is exactly what the test sets.
@@ -134,7 +134,7 @@ public sealed class CustomerVisitTests : KitchenTest
         c.IncreasePatience();
         Frames(1);
         Assert.Equal(Customer.Green, BarColor(c));
-        Assert.Equal(Customer.Mood.Calm, c.mood);
+        Assert.Equal(CustomerMood.Calm, c.mood);
         Assert.False(c.firstTime);
 
         // The blink routine notices at its next check and fades the outline out for good.

@@ -19,12 +19,19 @@ public static class DonutKitchenScene
     public const float EntryX = 12f;
 
     /// <summary>The holder's height: customers walk at <see cref="Customer.WalkHeight"/> in it, feet behind the counter.</summary>
-    public const float HolderY = -3.7f;
+    public const float HolderY = -1.65f - Customer.WalkHeight;
 
     public const float CounterTopY = -1.3f;
 
-    static readonly Vector3 BubbleOffset = new(0f, 3.5f, 0f);
-    static readonly float[] HolderX = [-0.64f, 0f, 0.64f];
+    // Bubble placement over a customer's head, and its contents around the bubble's centre.
+    static readonly Vector3 BubbleOffset = new(0.94f, 2.61f, 0f);
+    static readonly float[] HolderX = [-0.48f, 0f, 0.48f];
+    const float DishY = 0.34f;
+    const float BarY = -0.2f;
+    const float BarWidth = 1.3f;
+
+    /// <summary>How tall a dish shows in a request bubble.</summary>
+    public const float DishHeight = 0.42f;
 
     public static readonly string[] IdleTriggers = ["idle1", "idle2"];
     public static readonly string[] AngryTriggers = ["angry1", "angry2"];
@@ -72,10 +79,34 @@ public static class DonutKitchenScene
 
     static void BuildRoom()
     {
-        var backdrop = Sprite("Backdrop", null, KitchenArt.Backdrop(), KitchenLayers.Background, 0);
-        backdrop.transform.position = Vector3.Zero;
+        var wall = Sprite("Wall", null, KitchenArt.Wall(), KitchenLayers.Background, 0);
+        wall.size = new Vector2(19.2f, 10f);
+        Sprite("Awning", null, KitchenArt.Awning(), KitchenLayers.Background, 2).transform.position = new Vector3(0f, 5f - 0.44f, 0f);
+        Sprite("Window", null, KitchenArt.Window(), KitchenLayers.Background, 1).transform.position = new Vector3(0f, 2.75f, 0f);
+        DonutLook[][] shelves =
+        [
+            [DonutLook.Strawberry, DonutLook.Chocolate, DonutLook.StrawberrySprinkles],
+            [DonutLook.ChocolateDrizzle, DonutLook.Cooked, DonutLook.Strawberry],
+        ];
+        foreach (var side in (ReadOnlySpan<float>)[-6.3f, 6.3f])
+        {
+            for (var row = 0; row < shelves.Length; row++)
+            {
+                var y = 2.0f + row * 1.25f;
+                Sprite("Shelf", null, KitchenArt.Shelf(), KitchenLayers.Background, 1).transform.position = new Vector3(side, y, 0f);
+                for (var k = 0; k < 3; k++)
+                {
+                    var look = shelves[(row + (side > 0f ? 1 : 0)) % shelves.Length][k];
+                    var donut = Sprite("ShelfDonut", null, FoodArt.Donut(look), KitchenLayers.Background, 2);
+                    donut.size = new Vector2(0.8f, 0.8f);
+                    donut.transform.position = new Vector3(side - 1.1f + k * 1.1f, y + 0.38f, 0f);
+                }
+            }
+        }
+        var floor = Sprite("Floor", null, KitchenArt.Floor(), KitchenLayers.Background, 1);
+        floor.transform.position = new Vector3(0f, -0.7f - 0.6f, 0f);
         var counter = Sprite("Counter", null, KitchenArt.Counter(), KitchenLayers.Counter, 0);
-        counter.transform.position = new Vector3(0f, CounterTopY, 0f);
+        counter.transform.position = new Vector3(0f, CounterTopY - KitchenArt.Counter().worldSize.Y * 0.5f, 0f);
     }
 
     static void BuildGameManager()
@@ -121,10 +152,9 @@ public static class DonutKitchenScene
         cc.customerGenRightPoint = new GameObject("CustomerGenRightPoint", holder.transform);
         cc.customerGenRightPoint.transform.localPosition = new Vector3(EntryX, Customer.WalkHeight, 0f);
 
-        var sounds = KitchenSounds.Create();
         for (var look = 0; look < KitchenArt.LookCount; look++)
         {
-            var c = BuildCustomer(templates.transform, look, look + 1, sounds);
+            var c = BuildCustomer(templates.transform, look, look + 1);
             cc.CustomerList.Add(c);
             cc.CustomersOutsideList.Add(c);
         }
@@ -132,11 +162,11 @@ public static class DonutKitchenScene
         cc.comboTemplate = BuildPopupTemplate(templates.transform, "ComboPopup", Color.FromHex("#7ee0c3"));
     }
 
-    static Customer BuildCustomer(Transform parent, int look, int id, KitchenSounds sounds)
+    static Customer BuildCustomer(Transform parent, int look, int id)
     {
         var go = new GameObject("Customer" + id, parent);
         var body = go.AddComponent<SpriteRenderer>();
-        body.sprite = KitchenArt.CustomerBody(look);
+        body.sprite = KitchenArt.Customer(look, CustomerMood.Calm);
         body.sortingLayerName = MyConstants.CustomerBackLayer;
         var customer = go.AddComponent<Customer>();
         customer.id = id;
@@ -145,66 +175,72 @@ public static class DonutKitchenScene
         customer.charAnimator = go.AddComponent<Animator>();
         customer.audioSource = go.AddComponent<AudioSource>();
         customer.audioSource.volume = 0.6f;
-        customer.orderAppearsAudio = sounds.orderAppears;
-        customer.foodServeAudios = sounds.foodServe;
+        customer.orderAppearsAudio = SoundBank.Effect(SoundEffect.OrderAppears);
+        customer.foodServeAudios = [SoundBank.Effect(SoundEffect.Served), SoundBank.Effect(SoundEffect.Coin)];
         customer.idleAnimTriggers = IdleTriggers;
         customer.angryAnimTriggers = AngryTriggers;
         customer.happyAnimTriggers = HappyTriggers;
         customer.defaultIdleTrigger = DefaultIdleTrigger;
-
-        var face = Sprite("Face", go.transform, KitchenArt.CustomerFace(look, Customer.Mood.Calm), MyConstants.CustomerBackLayer, 1);
-        face.transform.localPosition = new Vector3(KitchenArt.FaceOffset, 0f);
-        face.gameObject.AddComponent<SortingOrderSetter>().sortingAdder = 1;
-        customer.faceRenderer = face;
+        customer.faceRenderer = body;
         customer.moodSprites =
         [
-            KitchenArt.CustomerFace(look, Customer.Mood.Calm),
-            KitchenArt.CustomerFace(look, Customer.Mood.Impatient),
-            KitchenArt.CustomerFace(look, Customer.Mood.Angry),
+            KitchenArt.Customer(look, CustomerMood.Calm),
+            KitchenArt.Customer(look, CustomerMood.Impatient),
+            KitchenArt.Customer(look, CustomerMood.Angry),
         ];
 
-        // The request bubble keeps its own layer over the counter and the food.
+        // The request bubble keeps its own layer over the counter and the food; its tail points at the head.
         var bubble = Sprite("RequestPopup", go.transform, KitchenArt.Bubble(), KitchenLayers.UI, KitchenLayers.BubbleOrder);
         bubble.gameObject.tag = LayerManager.DontChangeSortingLayerTag;
         bubble.transform.localPosition = BubbleOffset;
         customer.requestPopup = bubble.gameObject;
 
-        var outline = Sprite("PopupOutline", bubble.transform, KitchenArt.BubbleOutline(), KitchenLayers.UI, KitchenLayers.BubbleOrder - 1);
+        // The outline is the bubble's own shape, a size larger and red, behind it.
+        var outline = Sprite("PopupOutline", bubble.transform, KitchenArt.Bubble(), KitchenLayers.UI, KitchenLayers.BubbleOrder - 1);
         outline.gameObject.AddComponent<SortingOrderSetter>().sortingAdder = -1;
-        outline.color = Color.white with { a = 0f };
+        outline.size = KitchenArt.Bubble().worldSize * 1.12f;
+        outline.transform.localPosition = new Vector3(0f, 0.1f, 0f);
+        outline.color = Palette.PatienceBad with { a = 0f };
         outline.gameObject.SetActive(false);
         customer.popupOutline = outline;
 
         for (var i = 0; i < HolderX.Length; i++)
         {
             var h = new GameObject("OrderHolder" + (i + 1), bubble.transform);
-            h.transform.localPosition = new Vector3(HolderX[i], 0.14f, 0f);
+            h.transform.localPosition = new Vector3(HolderX[i], DishY, 0f);
             customer.OrderedProductHolders.Add(h.AddComponent<CustomerHolderInfo>());
             h.SetActive(false);
         }
 
-        var barBack = Sprite("PatienceBarBG", bubble.transform, KitchenArt.BarBack(), KitchenLayers.UI, KitchenLayers.BubbleOrder + 1);
-        barBack.transform.localPosition = new Vector3(0f, -0.33f, 0f);
+        var frameSprite = KitchenArt.BarFrame();
+        var barScale = BarWidth / frameSprite.worldSize.X;
+        var barBack = Sprite("PatienceBarBG", bubble.transform, frameSprite, KitchenLayers.UI, KitchenLayers.BubbleOrder + 1);
+        barBack.size = frameSprite.worldSize * barScale;
+        barBack.transform.localPosition = new Vector3(0f, BarY, 0f);
         barBack.gameObject.AddComponent<SortingOrderSetter>().sortingAdder = 1;
-        var barFill = Sprite("PatienceBarFG", bubble.transform, KitchenArt.BarFill(), KitchenLayers.UI, KitchenLayers.BubbleOrder + 2);
-        barFill.transform.localPosition = new Vector3(-0.88f, -0.33f, 0f);
+        var fillSprite = KitchenArt.BarFill();
+        var barFill = Sprite("PatienceBarFG", bubble.transform, fillSprite, KitchenLayers.UI, KitchenLayers.BubbleOrder + 2);
+        barFill.transform.localPosition = new Vector3(0f, BarY + 0.004f, 0f);
         barFill.color = Customer.Green;
         barFill.gameObject.AddComponent<SortingOrderSetter>().sortingAdder = 2;
         var fill = barFill.gameObject.AddComponent<SpriteFill>();
         fill.target = barFill;
-        fill.fullSize = KitchenArt.BarFill().worldSize;
+        fill.fullSize = fillSprite.worldSize * barScale;
+        fill.leftEdge = -fill.fullSize.X * 0.5f;
+        fill.fillAmount = 1f;
         customer.patienceBarFG = fill;
 
-        var heart = Sprite("Likes", bubble.transform, KitchenArt.Heart(), KitchenLayers.UI, KitchenLayers.BubbleOrder + 3);
-        heart.transform.localPosition = new Vector3(1.0f, 0.46f, 0f);
-        heart.gameObject.AddComponent<SortingOrderSetter>().sortingAdder = 3;
-        heart.gameObject.SetActive(false);
-        customer.likesGO = heart.gameObject;
+        var like = Sprite("Likes", bubble.transform, KitchenArt.Like(), KitchenLayers.UI, KitchenLayers.BubbleOrder + 3);
+        like.size = KitchenArt.SizeForHeight(KitchenArt.Like(), 0.36f);
+        like.transform.localPosition = new Vector3(0.66f, 0.64f, 0f);
+        like.gameObject.AddComponent<SortingOrderSetter>().sortingAdder = 3;
+        like.gameObject.SetActive(false);
+        customer.likesGO = like.gameObject;
 
-        customer.orderReceivedParticle = Effect(go.transform, "OrderReceived", Color.white);
-        customer.orderReceivedCoinsParticle = Effect(go.transform, "OrderReceivedCoins", Color.FromHex("#ffd54a"));
-        customer.orderReceivedLikesParticle = Effect(go.transform, "OrderReceivedLikes", Color.FromHex("#ff4f7b"));
-        customer.orderReceivedDishesParticle = Effect(go.transform, "OrderReceivedDishes", Color.FromHex("#7ee0c3"));
+        customer.orderReceivedParticle = Effect(go.transform, "OrderReceived", Palette.Paper);
+        customer.orderReceivedCoinsParticle = Effect(go.transform, "OrderReceivedCoins", Palette.Gold);
+        customer.orderReceivedLikesParticle = Effect(go.transform, "OrderReceivedLikes", Palette.HeartRed);
+        customer.orderReceivedDishesParticle = Effect(go.transform, "OrderReceivedDishes", Palette.DonutMint);
 
         bubble.gameObject.SetActive(false);
         return customer;

@@ -23,6 +23,7 @@ public sealed class DonutProducts
             var go = new GameObject("Product_" + dish.tag, products.root.transform);
             var renderer = go.AddComponent<SpriteRenderer>();
             renderer.sprite = dish.sprite;
+            renderer.size = KitchenArt.SizeForHeight(dish.sprite, DonutKitchenScene.DishHeight);
             renderer.sortingLayerName = KitchenLayers.UI;
             renderer.sortingOrder = KitchenLayers.BubbleOrder + 2;
             var product = go.AddComponent<OrderedProduct>();

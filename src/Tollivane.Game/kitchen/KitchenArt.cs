@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace Tollivane.Game;
+
+/// <summary>
+/// The donut kitchen's pictures. Customers, dishes, the bubble, the bar, icons, wall and counter come from the
+/// art kit; the shop window, the donut shelves and the floor strip are the kitchen's own dressing, painted in the
+/// kit's palette.
+/// </summary>
+public static class KitchenArt
+{
+    public const int LookCount = CustomerArt.LookCount;
+
+    /// <summary>Room pictures are painted at this many pixels per world unit.</summary>
+    public const float RoomPixelsPerUnit = 50f;
+
+    public static Sprite Wall() => StationArt.Wall(960, 540, Palette.DonutPink, Palette.Paper, 54f);
+
+    /// <summary>The counter front, 19.2 units wide and 4 tall.</summary>
+    public static Sprite Counter() => StationArt.Counter(960, 200, Palette.DonutMint, RoomPixelsPerUnit);
+
+    public static Sprite Customer(int look, CustomerMood mood) => CustomerArt.Customer(look, mood);
+
+    public static Sprite Bubble() => UiArt.Bubble();
+
+    public static Sprite BarFrame() => UiArt.BarFrame();
+
+    public static Sprite BarFill() => UiArt.BarFill();
+
+    public static Sprite Like() => IconArt.Icon(IconKind.Like);
+
+    /// <summary>The picture of an order tag's dish.</summary>
+    public static Sprite Dish(string tag) => tag switch
+    {
+        "J" => FoodArt.Juice(),
+        "CD" => FoodArt.Donut(DonutLook.Chocolate),
+        "CDC" => FoodArt.Donut(DonutLook.ChocolateDrizzle),
+        "SD" => FoodArt.Donut(DonutLook.Strawberry),
+        "SDS" => FoodArt.Donut(DonutLook.StrawberrySprinkles),
+        _ => FoodArt.Donut(DonutLook.Cooked),
+    };
+
+    /// <summary>The shop window onto the street, 6.4 × 3.2 units.</summary>
+    public static Sprite Window() => ArtCache.Get("kitchen.window", 320, 160, PaintWindow, RoomPixelsPerUnit);
+
+    /// <summary>A wall shelf, 3.6 units wide.</summary>
+    public static Sprite Shelf() => ArtCache.Get("kitchen.shelf", 180, 18, PaintShelf, RoomPixelsPerUnit);
+
+    /// <summary>The wainscot and floor between the wall and the counter, full width.</summary>
+    public static Sprite Floor() => ArtCache.Get("kitchen.floor", 960, 60, PaintFloor, RoomPixelsPerUnit);
+
+    /// <summary>A scalloped awning along the top of the wall.</summary>
+    public static Sprite Awning() => ArtCache.Get("kitchen.awning", 960, 44, PaintAwning, RoomPixelsPerUnit);
+
+    static Vector2 V(float x, float y) => new(x, y);
+
+    static void PaintWindow(Painter p)
+    {
+        var frame = Shape.RoundedRect(4f, 4f, 312f, 150f, 18f);
+        p.Shadow(frame, V(0f, 5f), 6f, 0.25f);
+        p.FillOutlined(frame, Palette.Paper, 3f, Palette.Outline(Palette.DonutPink));
+        var glass = Shape.RoundedRect(18f, 18f, 284f, 122f, 10f);
+        p.Fill(glass, Fill.Vertical(Palette.Tint(Palette.BreakfastSky, 0.35f), Palette.Tint(Palette.BreakfastSky, 0.7f), 18f, 140f));
+        // Clouds, then the houses across the street, then the pavement.
+        p.Fill(Shape.Ellipse(V(92f, 48f), 42f, 12f).Union(Shape.Ellipse(V(112f, 40f), 24f, 12f)), Palette.Tint(Palette.BreakfastSky, 0.9f));
+        p.Fill(Shape.Ellipse(V(222f, 36f), 32f, 10f), Palette.Tint(Palette.BreakfastSky, 0.9f));
+        var house = Shape.Rect(30f, 86f, 74f, 54f).Union(Shape.Polygon(V(24f, 88f), V(110f, 88f), V(67f, 60f))).Intersect(glass);
+        p.FillOutlined(house, Palette.Tint(Palette.BurgerMustard, 0.45f), 2f);
+        p.Fill(Shape.Polygon(V(24f, 88f), V(110f, 88f), V(67f, 60f)), Palette.Tint(Palette.BurgerRed, 0.35f));
+        var shop = Shape.Rect(218f, 78f, 80f, 62f).Intersect(glass);
+        p.FillOutlined(shop, Palette.Tint(Palette.DonutMint, 0.3f), 2f);
+        p.Fill(Shape.Rect(230f, 92f, 18f, 18f).Union(Shape.Rect(266f, 92f, 18f, 18f)), Palette.Paper);
+        p.Fill(Shape.Rect(18f, 128f, 284f, 12f).Intersect(glass), Palette.Tint(Palette.ButtonGreen, 0.5f));
+        p.Fill(Shape.Rect(156f, 18f, 8f, 122f).Union(Shape.Rect(18f, 74f, 284f, 6f)), Palette.Paper);
+        p.Highlight(V(70f, 40f), 40f, 14f, 0.35f, glass);
+    }
+
+    static void PaintShelf(Painter p)
+    {
+        var plank = Shape.RoundedRect(2f, 2f, 176f, 10f, 4f);
+        p.Shadow(plank, V(0f, 3f), 3f, 0.25f);
+        p.FillOutlined(plank, Fill.Vertical(Palette.Tint(Palette.MilkChocolate, 0.3f), Palette.MilkChocolate, 2f, 12f), 2f);
+        p.Fill(Shape.Rect(16f, 12f, 8f, 6f).Union(Shape.Rect(156f, 12f, 8f, 6f)), Palette.Shade(Palette.MilkChocolate, 0.35f));
+    }
+
+    static void PaintFloor(Painter p)
+    {
+        p.Fill(Shape.Rect(0f, 0f, 960f, 6f), Palette.Paper);
+        p.Fill(Shape.Rect(0f, 6f, 960f, 22f), Palette.Tint(Palette.DonutMint, 0.3f));
+        for (var x = 0f; x < 960f; x += 40f)
+        {
+            p.Fill(Shape.Rect(x, 6f, 3f, 22f), Palette.Shade(Palette.DonutMint, 0.1f));
+        }
+        p.Fill(Shape.Rect(0f, 28f, 960f, 32f), Palette.Cream);
+        for (var x = 0; x < 960; x += 48)
+        {
+            var odd = x / 48 % 2;
+            p.Fill(Shape.Rect(x + odd * 24f, 28f, 24f, 16f).Union(Shape.Rect(x + (1 - odd) * 24f, 44f, 24f, 16f)), Palette.Tint(Palette.DonutPink, 0.55f));
+        }
+    }
+
+    static void PaintAwning(Painter p)
+    {
+        for (var x = 0; x < 960; x += 48)
+        {
+            var stripe = x / 48 % 2 == 0 ? Palette.DonutMint : Palette.Paper;
+            p.Fill(Shape.Rect(x, 0f, 48f, 22f).Union(Shape.Ellipse(V(x + 24f, 22f), 24f, 18f)), stripe);
+        }
+        p.Fill(Shape.Rect(0f, 0f, 960f, 5f), Palette.Shade(Palette.DonutMint, 0.3f));
+    }
+
+    /// <summary>Drawn size for a kit picture shown <paramref name="height"/> units tall.</summary>
+    public static Vector2 SizeForHeight(Sprite sprite, float height) => new(height * sprite.width / sprite.height, height);
+}
