@@ -30,8 +30,11 @@ public static class DonutKitchenScene
     const float BarY = -0.2f;
     const float BarWidth = 1.3f;
 
-    /// <summary>How tall a dish shows in a request bubble.</summary>
-    public const float DishHeight = 0.42f;
+    /// <summary>How tall a dish shows in a request bubble (the donut pictures carry a margin round the donut).</summary>
+    public const float DishHeight = 0.62f;
+
+    /// <summary>Customers are drawn a little larger than their pictures, so faces read across the counter.</summary>
+    public const float CustomerScale = 1.15f;
 
     public static readonly string[] IdleTriggers = ["idle1", "idle2"];
     public static readonly string[] AngryTriggers = ["angry1", "angry2"];
@@ -165,6 +168,7 @@ public static class DonutKitchenScene
     static Customer BuildCustomer(Transform parent, int look, int id)
     {
         var go = new GameObject("Customer" + id, parent);
+        go.transform.localScale = new Vector3(CustomerScale, CustomerScale, 1f);
         var body = go.AddComponent<SpriteRenderer>();
         body.sprite = KitchenArt.Customer(look, CustomerMood.Calm);
         body.sortingLayerName = MyConstants.CustomerBackLayer;
@@ -198,8 +202,8 @@ public static class DonutKitchenScene
         // The outline is the bubble's own shape, a size larger and red, behind it.
         var outline = Sprite("PopupOutline", bubble.transform, KitchenArt.Bubble(), KitchenLayers.UI, KitchenLayers.BubbleOrder - 1);
         outline.gameObject.AddComponent<SortingOrderSetter>().sortingAdder = -1;
-        outline.size = KitchenArt.Bubble().worldSize * 1.12f;
-        outline.transform.localPosition = new Vector3(0f, 0.1f, 0f);
+        outline.size = KitchenArt.Bubble().worldSize * 1.1f;
+        outline.transform.localPosition = new Vector3(0f, -0.01f, 0f);
         outline.color = Palette.PatienceBad with { a = 0f };
         outline.gameObject.SetActive(false);
         customer.popupOutline = outline;

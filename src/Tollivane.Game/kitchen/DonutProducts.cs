@@ -23,7 +23,9 @@ public sealed class DonutProducts
             var go = new GameObject("Product_" + dish.tag, products.root.transform);
             var renderer = go.AddComponent<SpriteRenderer>();
             renderer.sprite = dish.sprite;
-            renderer.size = KitchenArt.SizeForHeight(dish.sprite, DonutKitchenScene.DishHeight);
+            // The glass fills its picture, the donuts sit inside a margin: show them at about the same size.
+            var height = dish.orderCode == DonutMenu.Juice ? DonutKitchenScene.DishHeight * 0.78f : DonutKitchenScene.DishHeight;
+            renderer.size = KitchenArt.SizeForHeight(dish.sprite, height);
             renderer.sortingLayerName = KitchenLayers.UI;
             renderer.sortingOrder = KitchenLayers.BubbleOrder + 2;
             var product = go.AddComponent<OrderedProduct>();
