@@ -24,6 +24,10 @@ public sealed class Renderer : IDisposable
     readonly FontFace regular;
     readonly FontFace bold;
     readonly TextLayout layout = new();
+    readonly Func<char, char, float> measure;
+    FontFace measureFace;
+    float measureSize;
+    float measureSpacing;
     readonly List<SpriteRenderer> sprites = [];
     readonly List<Canvas> canvases = [];
     readonly List<ParticleSystem> worldParticles = [];
@@ -44,6 +48,8 @@ public sealed class Renderer : IDisposable
         this.textures = textures;
         this.regular = regular;
         this.bold = bold;
+        measure = MeasureChar;
+        measureFace = regular;
         dot = TextureCache.Upload(MakeSoftDot(64));
     }
 
@@ -394,7 +400,10 @@ public sealed class Renderer : IDisposable
         var r = rt.rect;
         var fontSize = (float)text.fontSize;
         var spacing = face.builtIn ? fontSize / face.baseSize : 0f;
-        layout.Build(face, text.text, fontSize, spacing, text.wrap ? r.width : float.PositiveInfinity);
+        measureFace = face;
+        measureSize = fontSize;
+        measureSpacing = spacing;
+        layout.Build(text.text, text.wrap ? r.width : float.PositiveInfinity, measure);
 
         LocalFrame(rt, out var o, out var ex, out var ey);
         var sx = ex.Length();
@@ -471,6 +480,16 @@ public sealed class Renderer : IDisposable
                 x += face.Advance(gi) * k + spacing;
             }
         }
+    }
+
+    float MeasureChar(char ch, char next)
+    {
+        if (char.IsLowSurrogate(ch))
+        {
+            return 0f;
+        }
+        var cp = char.IsHighSurrogate(ch) && char.IsLowSurrogate(next) ? char.ConvertToUtf32(ch, next) : ch;
+        return measureFace.Advance(measureFace.GlyphIndex(cp)) * measureSize / measureFace.baseSize + measureSpacing;
     }
 
     // ---- quads ----

@@ -14,6 +14,8 @@ public static class Program
         {
             case "orders":
                 return OrdersCommand.Run(args[1..], Console.Out, Console.Error);
+            case "png-check":
+                return PngCheckCommand.Run(args[1..], Console.Out, Console.Error);
         }
         Console.Error.WriteLine($"unknown command '{args[0]}'");
         return 2;

@@ -90,7 +90,7 @@ public sealed class FontLocator
         {
             foreach (var f in files)
             {
-                if (string.Equals(Path.GetFileName(f), wanted, StringComparison.OrdinalIgnoreCase))
+                if (string.Equals(FileName(f), wanted, StringComparison.OrdinalIgnoreCase))
                 {
                     return f;
                 }
@@ -100,7 +100,7 @@ public sealed class FontLocator
         {
             foreach (var f in files)
             {
-                if (Path.GetFileName(f).Contains("bold", StringComparison.OrdinalIgnoreCase))
+                if (FileName(f).Contains("bold", StringComparison.OrdinalIgnoreCase))
                 {
                     return f;
                 }
@@ -110,6 +110,9 @@ public sealed class FontLocator
         files.Sort(StringComparer.Ordinal);
         return files[0];
     }
+
+    // Either separator: the folder list may name Windows folders while running elsewhere, and the other way round.
+    static string FileName(string path) => path[(path.LastIndexOfAny(['/', '\\']) + 1)..];
 
     /// <summary>The font loader reads TrueType and OpenType files only (no collections or bitmap fonts).</summary>
     static bool IsLoadable(string path) =>

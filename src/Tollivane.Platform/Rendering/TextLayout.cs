@@ -1,34 +1,20 @@
-namespace Tollivane.Desktop;
+namespace Tollivane.Platform;
 
 /// <summary>
 /// Breaks a label into lines: at newlines, and when wrapping, at the last space that keeps the line inside the
-/// width (a word longer than the width is broken between letters). Widths are in the caller's units. The line
-/// list is reused, so laying out every label every frame allocates nothing.
+/// width (a word longer than the width is broken between letters). Widths are in the caller's units, from a
+/// measuring function the host gives (called with each character and the one after it, for surrogate pairs).
+/// The line list is reused, so laying out every label every frame allocates nothing.
 /// </summary>
 public sealed class TextLayout
 {
     readonly List<TextLine> lines = [];
-    readonly Func<char, char, float> fontWidth;
-    FontFace? face;
-    float fontSize;
-    float spacing;
-
-    public TextLayout() => fontWidth = FontCharWidth;
 
     public int LineCount => lines.Count;
 
     public TextLine Line(int index) => lines[index];
 
-    /// <summary>Lays out <paramref name="text"/> at <paramref name="fontSize"/>; an infinite width never wraps.</summary>
-    public void Build(FontFace face, string text, float fontSize, float spacing, float maxWidth)
-    {
-        this.face = face;
-        this.fontSize = fontSize;
-        this.spacing = spacing;
-        Build(text, maxWidth, fontWidth);
-    }
-
-    /// <summary>Lays out with any character widths (the delegate is called with each character and the next).</summary>
+    /// <summary>Lays out <paramref name="text"/>; an infinite <paramref name="maxWidth"/> never wraps.</summary>
     public void Build(string text, float maxWidth, Func<char, char, float> width)
     {
         lines.Clear();
@@ -54,7 +40,7 @@ public sealed class TextLayout
                     lastSpace = j;
                     widthAtSpace = w;
                 }
-                else if (w + cw > maxWidth && j > start)
+                else if (w + cw > maxWidth && j > start && !char.IsLowSurrogate(ch))
                 {
                     if (lastSpace >= start)
                     {
@@ -89,16 +75,5 @@ public sealed class TextLayout
             w -= width(' ', '\0');
         }
         return MathF.Max(w, 0f);
-    }
-
-    float FontCharWidth(char ch, char next)
-    {
-        var f = face!;
-        if (char.IsLowSurrogate(ch))
-        {
-            return 0f;
-        }
-        var cp = char.IsHighSurrogate(ch) && char.IsLowSurrogate(next) ? char.ConvertToUtf32(ch, next) : ch;
-        return f.Advance(f.GlyphIndex(cp)) * fontSize / f.baseSize + spacing;
     }
 }
