@@ -1,6 +1,6 @@
 namespace Tollivane.Bench;
 
-/// <summary>Benchmarks, one group per argument: engine, save, all.</summary>
+/// <summary>Benchmarks, one group per argument: engine, desktop (needs a display), all (the headless ones).</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -11,11 +11,16 @@ public static class Program
             case "engine":
                 EngineBench.Run();
                 return 0;
+            case "desktop":
+                return DesktopBench.Run();
+            case "desktop-bare-window":
+                // The start-up baseline's child process, started by the desktop group.
+                return DesktopBench.BareWindow();
             case "all":
                 EngineBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown group '{group}'; groups: engine, all");
+                Console.Error.WriteLine($"unknown group '{group}'; groups: engine, desktop, all");
                 return 2;
         }
     }

@@ -23,7 +23,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the device; with none, logs one line and returns a silent backend.</summary>
     public static IAudioBackend Create(ILogSink log)
     {
+        // Raylib warns on its own when the device fails; the log line below is the one that counts.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Write(LogLevel.Warning, "No sound device could be opened; the game runs silently.");

@@ -293,30 +293,34 @@ public sealed class Renderer : IDisposable
         switch (image.fillMethod)
         {
             case FillMethod.Horizontal:
-            {
-                var w = r.width * amount;
-                var fromRight = image.fillOrigin == 1;
-                var part = fromRight ? new Rect(r.xMax - w, r.y, w, r.height) : new Rect(r.x, r.y, w, r.height);
-                var uA = fromRight ? u1 + (u0 - u1) * amount : u0;
-                var uB = fromRight ? u1 : u0 + (u1 - u0) * amount;
-                Quad(id, o, ex, ey, part, uA, v0, uB, v1, color);
+                FillHorizontal(id, o, ex, ey, r, u0, v0, u1, v1, color, amount, image.fillOrigin == 1);
                 break;
-            }
             case FillMethod.Vertical:
-            {
-                var h = r.height * amount;
-                var fromTop = image.fillOrigin == 1;
-                var part = fromTop ? new Rect(r.x, r.yMax - h, r.width, h) : new Rect(r.x, r.y, r.width, h);
-                // v0 is the picture's top row, v1 its bottom.
-                var vTop = fromTop ? v0 : v1 + (v0 - v1) * amount;
-                var vBottom = fromTop ? v0 + (v1 - v0) * amount : v1;
-                Quad(id, o, ex, ey, part, u0, vTop, u1, vBottom, color);
+                FillVertical(id, o, ex, ey, r, u0, v0, u1, v1, color, amount, image.fillOrigin == 1);
                 break;
-            }
             case FillMethod.Radial360:
                 DrawRadial(id, o, ex, ey, r, u0, v0, u1, v1, color, amount, image.fillOrigin, image.fillClockwise);
                 break;
         }
+    }
+
+    static void FillHorizontal(uint id, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1, PColor color, float amount, bool fromRight)
+    {
+        var w = r.width * amount;
+        var part = fromRight ? new Rect(r.xMax - w, r.y, w, r.height) : new Rect(r.x, r.y, w, r.height);
+        var uA = fromRight ? u1 + (u0 - u1) * amount : u0;
+        var uB = fromRight ? u1 : u0 + (u1 - u0) * amount;
+        Quad(id, o, ex, ey, part, uA, v0, uB, v1, color);
+    }
+
+    static void FillVertical(uint id, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1, PColor color, float amount, bool fromTop)
+    {
+        var h = r.height * amount;
+        var part = fromTop ? new Rect(r.x, r.yMax - h, r.width, h) : new Rect(r.x, r.y, r.width, h);
+        // v0 is the picture's top row, v1 its bottom.
+        var vTop = fromTop ? v0 : v1 + (v0 - v1) * amount;
+        var vBottom = fromTop ? v0 + (v1 - v0) * amount : v1;
+        Quad(id, o, ex, ey, part, u0, vTop, u1, vBottom, color);
     }
 
     /// <summary>
