@@ -33,32 +33,42 @@ public static class FontLoader
     {
         var regularPath = locator.Find(bold: false);
         var boldPath = locator.Find(bold: true) ?? regularPath;
-        var regular = LoadOne(regularPath, log);
-        var bold = boldPath == regularPath && regular is not null ? regular : LoadOne(boldPath, log) ?? regular;
+        var failed = new List<string>();
+        var regular = LoadOne(regularPath, failed);
+        var bold = boldPath == regularPath ? regular : LoadOne(boldPath, failed);
         if (regular is null && bold is null)
         {
-            log.Write(LogLevel.Warning, "No TrueType font found; text uses the built-in font.");
+            var why = failed.Count > 0 ? " (could not read " + string.Join(", ", failed) + ")" : string.Empty;
+            log.Write(LogLevel.Warning, $"No usable TrueType font{why}; text uses the built-in font.");
             var builtIn = new FontFace(Raylib.GetFontDefault(), builtIn: true);
             return (builtIn, builtIn);
         }
-        regular ??= bold!;
-        bold ??= regular;
-        log.Write(LogLevel.Info, $"Fonts: {regularPath}, bold {boldPath}.");
-        return (regular, bold);
+        if (failed.Count > 0)
+        {
+            log.Write(LogLevel.Warning, $"Could not read the font {failed[0]}; the other face stands in for it.");
+        }
+        else
+        {
+            log.Write(LogLevel.Info, $"Fonts: {regularPath}, bold {boldPath}.");
+        }
+        return (regular ?? bold!, bold ?? regular!);
     }
 
-    static FontFace? LoadOne(string? path, ILogSink log)
+    static FontFace? LoadOne(string? path, List<string> failed)
     {
         if (path is null)
         {
             return null;
         }
         var codepoints = Codepoints();
+        // Raylib would print its own warning for a bad file; the caller's one log line says it instead.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var font = Raylib.LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A file that is missing or not a font gives back Raylib's default font (or an empty one), not an error.
         if (!Raylib.IsFontValid(font) || font.BaseSize != BakeSize || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
-            log.Write(LogLevel.Warning, $"Could not load the font '{path}'; trying the next one.");
+            failed.Add(path);
             return null;
         }
         var texture = font.Texture;
