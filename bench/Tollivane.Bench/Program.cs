@@ -1,6 +1,6 @@
 namespace Tollivane.Bench;
 
-/// <summary>Benchmarks, one group per argument: engine, save, all.</summary>
+/// <summary>Benchmarks, one group per argument: engine, desktop (needs a display), all (the headless ones).</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -14,12 +14,17 @@ public static class Program
             case "save":
                 SaveBench.Run();
                 return 0;
+            case "desktop":
+                return DesktopBench.Run();
+            case "desktop-bare-window":
+                // The start-up baseline's child process, started by the desktop group.
+                return DesktopBench.BareWindow();
             case "all":
                 EngineBench.Run();
                 SaveBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown group '{group}'; groups: engine, save, all");
+                Console.Error.WriteLine($"unknown group '{group}'; groups: engine, save, desktop, all");
                 return 2;
         }
     }

@@ -7,42 +7,34 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        string? dataDir = null;
-        for (var i = 0; i < args.Length; i++)
+        if (!HostOptions.TryParse(args, out var options, out var error))
         {
-            if (args[i] == "--data-dir" && i + 1 < args.Length)
-            {
-                dataDir = args[++i];
-            }
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
         }
-        var paths = DataFolder.Resolve(dataDir, Environment.GetEnvironmentVariable);
-        paths.EnsureCreated();
-        using var log = new FileLogSink(Path.Combine(paths.Root, "Tollivane.log"), alsoStderr: true);
-        var engine = new Engine(new EngineServices
+        if (options!.Help)
         {
-            Preferences = new JsonPreferenceStore(Path.Combine(paths.Root, "prefs.json"), log),
-            Clock = new SystemClock(),
-            Random = new SystemRandomSource(),
-            Web = new HttpWebClient(),
-            Shell = new DesktopShell("1.0", () => (1280, 720, 60), log),
-            Log = log,
-            Paths = paths,
-        });
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        using var host = DesktopHost.Create(options);
         try
         {
             GameBootstrap.LoadContent();
         }
         catch (GameContentException e)
         {
-            log.Write(LogLevel.Error, e.Message);
+            // Broken game data is a packaging fault: say where, and stop before anything is written.
+            Log.Error(e.Message);
+            Console.Error.WriteLine(e.Message);
             return 1;
         }
         GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.Boot);
-        for (var i = 0; i < 60 && !Application.isQuitRequested; i++)
+        if (options.Scene == HostTestScene.Name)
         {
-            engine.Frame(1f / 60f);
+            HostTestScene.Register();
         }
-        return 0;
+        return host.Run(options.Scene ?? GameScenes.Boot);
     }
 }

@@ -21,6 +21,8 @@ public static class Program
                 return SceneShotCommand.Run(args[1..], Console.Out, Console.Error);
             case "art-sheet":
                 return ArtSheetCommand.Run(args[1..], Console.Out, Console.Error);
+            case "png-check":
+                return PngCheckCommand.Run(args[1..], Console.Out, Console.Error);
         }
         Console.Error.WriteLine($"unknown command '{args[0]}'");
         return 2;

@@ -2,8 +2,20 @@ using Tollivane.Platform;
 
 namespace Tollivane.Game;
 
-/// <summary>Stands in the first scene until the real screens exist; logs once so a run shows it started.</summary>
+/// <summary>
+/// The first scene's only job for now: the persistent services are made, then the game shows its showcase
+/// scene until the menus exist.
+/// </summary>
 public sealed class BootMarker : Behaviour
 {
-    protected override void Start() => Log.Info("Tollivane started.");
+    public string nextScene = GameScenes.ArtGallery;
+
+    protected override void Start()
+    {
+        Log.Info("Tollivane started.");
+        if (SceneManager.IsRegistered(nextScene))
+        {
+            SceneManager.LoadScene(nextScene);
+        }
+    }
 }

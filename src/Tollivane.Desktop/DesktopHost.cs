@@ -1,0 +1,201 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tollivane.Platform;
+
+namespace Tollivane.Desktop;
+
+/// <summary>
+/// The game a player starts: the engine with real services over the chosen data folder, in a resizable window
+/// (or, with --headless, on a fixed step with no window and no sound). Each windowed frame: input, screen size,
+/// one engine frame, drawing, then sound. Every Raylib call happens on this thread.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const string Title = "Tollivane";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    const float HeadlessStep = 1f / 60f;
+
+    /// <summary>Logged once when the first frame is on screen; start-up benchmarks wait for it.</summary>
+    public const string FirstFrameMessage = "First frame drawn";
+
+    readonly HostOptions options;
+    readonly FileLogSink log;
+    readonly bool windowed;
+    TextureCache? textures;
+    Renderer? renderer;
+    IAudioBackend? audio;
+    DesktopInput? input;
+
+    DesktopHost(HostOptions options)
+    {
+        this.options = options;
+        windowed = !options.Headless;
+        Paths = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        Paths.EnsureCreated();
+        log = new FileLogSink(Path.Combine(Paths.Root, "Tollivane.log"), alsoStderr: true);
+        if (windowed)
+        {
+            OpenWindow();
+        }
+        Engine = new Engine(new EngineServices
+        {
+            Preferences = new JsonPreferenceStore(Path.Combine(Paths.Root, "prefs.json"), log),
+            Clock = new SystemClock(),
+            Random = options.Seed is { } seed ? new SeededRandom(seed) : new SystemRandomSource(),
+            Web = new HttpWebClient(),
+            Shell = new DesktopShell("1.0", DescribeScreen, log),
+            Log = log,
+            Paths = Paths,
+        });
+        Engine.MakeCurrent();
+        if (windowed)
+        {
+            Screen.SetResolution(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+            var (regular, bold) = FontLoader.Load(FontLocator.ForThisMachine(), log);
+            textures = new TextureCache(log);
+            renderer = new Renderer(textures, regular, bold);
+            audio = RaylibAudioBackend.Create(log);
+            Engine.Audio = audio;
+            input = new DesktopInput();
+        }
+    }
+
+    public Engine Engine { get; }
+
+    public DataFolder Paths { get; }
+
+    public static DesktopHost Create(HostOptions options) => new(options);
+
+    /// <summary>Loads the start scene and runs until the player quits or the run time is up; returns the exit code.</summary>
+    public int Run(string startScene)
+    {
+        Engine.MakeCurrent();
+        if (!SceneManager.IsRegistered(startScene))
+        {
+            Console.Error.WriteLine($"unknown scene '{startScene}'");
+            return 2;
+        }
+        SceneManager.LoadScene(startScene);
+        return windowed ? RunWindow() : RunHeadless();
+    }
+
+    int RunHeadless()
+    {
+        var limit = options.RunSeconds ?? float.PositiveInfinity;
+        while (!Application.isQuitRequested && Engine.Time.unscaledTime < limit)
+        {
+            Engine.Frame(HeadlessStep);
+        }
+        return 0;
+    }
+
+    int RunWindow()
+    {
+        var limit = options.RunSeconds ?? float.PositiveInfinity;
+        var appliedRate = int.MinValue;
+        var first = true;
+        var code = 0;
+        while (true)
+        {
+            var closing = Raylib.WindowShouldClose();
+            input!.Poll(Engine.Input);
+            if (input.FullscreenToggleRequested)
+            {
+                // A borderless window over the whole monitor keeps its native resolution, so text stays sharp.
+                Raylib.ToggleBorderlessWindowed();
+            }
+            var w = Raylib.GetScreenWidth();
+            var h = Raylib.GetScreenHeight();
+            if (w > 0 && h > 0)
+            {
+                Screen.SetResolution(w, h);
+            }
+            if (Screen.targetFrameRate != appliedRate)
+            {
+                appliedRate = Screen.targetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(appliedRate, 0));
+            }
+
+            Engine.Frame(Raylib.GetFrameTime());
+            var last = closing || Application.isQuitRequested || Engine.Time.unscaledTime >= limit;
+
+            renderer!.Prepare();
+            Raylib.BeginDrawing();
+            renderer.Draw();
+            if (last && options.Screenshot is { } file && !SaveScreenshot(file))
+            {
+                code = 1;
+            }
+            Raylib.EndDrawing();
+            audio!.Update();
+
+            if (first)
+            {
+                first = false;
+                var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                log.Write(LogLevel.Info, $"{FirstFrameMessage} after {since.TotalMilliseconds:0} ms.");
+            }
+            if (last)
+            {
+                return code;
+            }
+        }
+    }
+
+    /// <summary>Reads back the frame just drawn (before it is shown) and writes it as a PNG.</summary>
+    bool SaveScreenshot(string file)
+    {
+        var path = Path.GetFullPath(file);
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        log.Write(ok ? LogLevel.Info : LogLevel.Error, ok ? $"Screenshot saved to {path}." : $"Could not save the screenshot to {path}.");
+        return ok;
+    }
+
+    void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
+        Raylib.SetWindowMinSize(320, 180);
+        // Esc is the game's back key, never a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    (int w, int h, int hz) DescribeScreen()
+    {
+        if (!windowed)
+        {
+            return (DefaultWidth, DefaultHeight, 60);
+        }
+        var m = Raylib.GetCurrentMonitor();
+        return (Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m), Raylib.GetMonitorRefreshRate(m));
+    }
+
+    public void Dispose()
+    {
+        if (windowed)
+        {
+            renderer?.Dispose();
+            textures?.Dispose();
+            (audio as IDisposable)?.Dispose();
+            if (Raylib.IsWindowReady())
+            {
+                Raylib.CloseWindow();
+            }
+        }
+        log.Dispose();
+    }
+}

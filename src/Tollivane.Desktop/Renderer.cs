@@ -1,0 +1,580 @@
+using System.Numerics;
+using Raylib_cs;
+using Tollivane.Platform;
+using PColor = Tollivane.Platform.Color;
+using PImage = Tollivane.Platform.Image;
+using RColor = Raylib_cs.Color;
+
+namespace Tollivane.Desktop;
+
+/// <summary>
+/// Draws the loaded scenes: world sprites through the main orthographic camera (sorting layer, then order, then
+/// hierarchy), world particles over them, then every canvas scaled from its 1920x1080 layout. Work is split in
+/// two: <see cref="Prepare"/> walks the scene and makes any missing textures (painting needs its own render
+/// target, so it must happen outside the frame's drawing), then <see cref="Draw"/> only issues draw calls.
+/// Cached textures hold premultiplied colour and draw with the premultiplied blend; font atlases are straight
+/// alpha and draw with the ordinary one. Nothing here allocates once the lists have grown.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    // The camera a scene without one is seen through.
+    const float DefaultOrthographicSize = 5f;
+
+    readonly TextureCache textures;
+    readonly FontFace regular;
+    readonly FontFace bold;
+    readonly TextLayout layout = new();
+    readonly Func<char, char, float> measure;
+    FontFace measureFace;
+    float measureSize;
+    float measureSpacing;
+    readonly List<SpriteRenderer> sprites = [];
+    readonly List<Canvas> canvases = [];
+    readonly List<ParticleSystem> worldParticles = [];
+    readonly List<CanvasDrawItem> uiItems = [];
+    readonly List<Rect> clipRects = [];
+    readonly Vector3[] corners = new Vector3[4];
+    Particle[] particleBuffer = new Particle[256];
+    CachedTexture dot;
+
+    // The view this frame: screen size in pixels and the camera's placement.
+    float screenW;
+    float screenH;
+    Vector2 camCenter;
+    Vector2 camView;
+
+    public Renderer(TextureCache textures, FontFace regular, FontFace bold)
+    {
+        this.textures = textures;
+        this.regular = regular;
+        this.bold = bold;
+        measure = MeasureChar;
+        measureFace = regular;
+        dot = TextureCache.Upload(MakeSoftDot(64));
+    }
+
+    /// <summary>Sprites and canvas items drawn in the last frame, for benchmarks and the log.</summary>
+    public int LastSpriteCount => sprites.Count;
+
+    public int LastUiItemCount => uiItems.Count;
+
+    /// <summary>Collects what this frame draws and makes the textures it lacks. Call before BeginDrawing.</summary>
+    public void Prepare()
+    {
+        RenderQueue.CollectSprites(sprites);
+        RenderQueue.CollectCanvases(canvases);
+        DrawWalk.CollectWorldParticles(worldParticles);
+        uiItems.Clear();
+        clipRects.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            DrawWalk.CollectCanvas(canvases[i], uiItems, clipRects);
+        }
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            if (sprites[i].sprite is { } s)
+            {
+                textures.TryGet(s, out _);
+            }
+        }
+        for (var i = 0; i < uiItems.Count; i++)
+        {
+            if (uiItems[i].graphic is PImage { sprite: { } s })
+            {
+                textures.TryGet(s, out _);
+            }
+        }
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> collected. Call between BeginDrawing and EndDrawing.</summary>
+    public void Draw()
+    {
+        screenW = Raylib.GetScreenWidth();
+        screenH = Raylib.GetScreenHeight();
+        var cam = Camera.main;
+        var size = cam?.orthographicSize ?? DefaultOrthographicSize;
+        var pos = cam?.transform.position ?? Vector3.Zero;
+        camCenter = new Vector2(pos.X, pos.Y);
+        camView = new Vector2(2f * size * (screenH > 0 ? screenW / screenH : 1f), 2f * size);
+
+        var bg = cam?.backgroundColor ?? new PColor(0f, 0f, 0f);
+        Raylib.ClearBackground(RaylibPainter.ToRaylib(bg with { a = 1f }));
+        Rlgl.DisableBackfaceCulling();
+
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            DrawSprite(sprites[i]);
+        }
+        for (var i = 0; i < worldParticles.Count; i++)
+        {
+            DrawParticles(worldParticles[i], ui: false);
+        }
+
+        var activeClip = -1;
+        var premultiplied = true;
+        for (var i = 0; i < uiItems.Count; i++)
+        {
+            var item = uiItems[i];
+            if (item.clip != activeClip)
+            {
+                if (activeClip >= 0)
+                {
+                    Raylib.EndScissorMode();
+                }
+                activeClip = item.clip;
+                if (activeClip >= 0)
+                {
+                    var b = ToScissor(clipRects[activeClip]);
+                    Raylib.BeginScissorMode(b.x, b.y, b.w, b.h);
+                }
+            }
+            var wantPremultiplied = item.graphic is not Text;
+            if (wantPremultiplied != premultiplied)
+            {
+                Raylib.EndBlendMode();
+                Raylib.BeginBlendMode(wantPremultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
+                premultiplied = wantPremultiplied;
+            }
+            switch (item.graphic)
+            {
+                case PImage image:
+                    DrawImage(image);
+                    break;
+                case Text text:
+                    DrawText(text);
+                    break;
+            }
+            if (item.particles is { } ps)
+            {
+                DrawParticles(ps, ui: true);
+            }
+        }
+        if (activeClip >= 0)
+        {
+            Raylib.EndScissorMode();
+        }
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>A canvas clip box as a scissor box in window pixels (y down), rounded outwards.</summary>
+    ScissorBox ToScissor(Rect canvasRect)
+    {
+        var min = CanvasMath.CanvasToScreen(canvasRect.min, screenW, screenH);
+        var max = CanvasMath.CanvasToScreen(canvasRect.max, screenW, screenH);
+        var x0 = (int)MathF.Floor(min.X);
+        var x1 = (int)MathF.Ceiling(max.X);
+        var y0 = (int)MathF.Floor(screenH - max.Y);
+        var y1 = (int)MathF.Ceiling(screenH - min.Y);
+        return new ScissorBox(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    // ---- world ----
+
+    Vector2 WorldToPixels(Vector3 world)
+    {
+        var vx = (world.X - camCenter.X) / camView.X + 0.5f;
+        var vy = (world.Y - camCenter.Y) / camView.Y + 0.5f;
+        return new Vector2(vx * screenW, (1f - vy) * screenH);
+    }
+
+    void DrawSprite(SpriteRenderer sr)
+    {
+        var t = sr.transform;
+        var o = WorldToPixels(t.TransformPoint(Vector3.Zero));
+        var ex = WorldToPixels(t.TransformPoint(Vector3.UnitX)) - o;
+        var ey = WorldToPixels(t.TransformPoint(Vector3.UnitY)) - o;
+        var r = sr.localBounds;
+        var color = sr.color;
+        if (sr.sprite is { } s && textures.TryGet(s, out var tex))
+        {
+            UvFor(tex, sr.flipX, sr.flipY, out var u0, out var v0, out var u1, out var v1);
+            Quad(tex.texture.Id, o, ex, ey, r, u0, v0, u1, v1, color);
+        }
+        else
+        {
+            Quad(Rlgl.GetTextureIdDefault(), o, ex, ey, r, 0f, 0f, 1f, 1f, color);
+        }
+    }
+
+    // ---- particles ----
+
+    void DrawParticles(ParticleSystem ps, bool ui)
+    {
+        var n = ps.particleCount;
+        if (particleBuffer.Length < n)
+        {
+            particleBuffer = new Particle[Math.Max(n, particleBuffer.Length * 2)];
+        }
+        n = ps.GetParticles(particleBuffer);
+        var t = ps.transform;
+        var scale = MathF.Abs(t.lossyScale.X);
+        float unitPixels;
+        if (ui)
+        {
+            unitPixels = CanvasMath.ScaleFactor(screenW, screenH);
+        }
+        else
+        {
+            unitPixels = screenH / camView.Y;
+        }
+        for (var i = 0; i < n; i++)
+        {
+            ref readonly var p = ref particleBuffer[i];
+            Vector2 at;
+            if (ui)
+            {
+                at = CanvasToPixels(DrawWalk.ParticleCanvasPoint(ps, p.position));
+            }
+            else
+            {
+                at = WorldToPixels(t.TransformPoint(p.position));
+            }
+            var half = 0.5f * p.size * scale * unitPixels;
+            if (half < 0.25f)
+            {
+                continue;
+            }
+            Quad(dot.texture.Id, at - new Vector2(half, half), new Vector2(2f * half, 0f), new Vector2(0f, 2f * half), 0f, 0f, 1f, 1f, p.color);
+        }
+    }
+
+    // ---- canvas ----
+
+    Vector2 CanvasToPixels(Vector2 canvas)
+    {
+        var s = CanvasMath.CanvasToScreen(canvas, screenW, screenH);
+        return new Vector2(s.X, screenH - s.Y);
+    }
+
+    void LocalFrame(RectTransform rt, out Vector2 o, out Vector2 ex, out Vector2 ey)
+    {
+        o = CanvasToPixels(rt.LocalToCanvas(Vector3.Zero));
+        ex = CanvasToPixels(rt.LocalToCanvas(Vector3.UnitX)) - o;
+        ey = CanvasToPixels(rt.LocalToCanvas(Vector3.UnitY)) - o;
+    }
+
+    void DrawImage(PImage image)
+    {
+        if (image.rectTransform is not { } rt)
+        {
+            return;
+        }
+        var color = image.drawColor;
+        if (color.a <= 0f)
+        {
+            return;
+        }
+        LocalFrame(rt, out var o, out var ex, out var ey);
+        var r = image.drawRect;
+        uint id;
+        float u0, v0, u1, v1;
+        if (image.sprite is { } s && textures.TryGet(s, out var tex))
+        {
+            id = tex.texture.Id;
+            UvFor(tex, false, false, out u0, out v0, out u1, out v1);
+        }
+        else
+        {
+            id = Rlgl.GetTextureIdDefault();
+            (u0, v0, u1, v1) = (0f, 0f, 1f, 1f);
+        }
+
+        if (image.type != ImageType.Filled)
+        {
+            Quad(id, o, ex, ey, r, u0, v0, u1, v1, color);
+            return;
+        }
+        var amount = image.fillAmount;
+        if (amount <= 0f)
+        {
+            return;
+        }
+        switch (image.fillMethod)
+        {
+            case FillMethod.Horizontal:
+                FillHorizontal(id, o, ex, ey, r, u0, v0, u1, v1, color, amount, image.fillOrigin == 1);
+                break;
+            case FillMethod.Vertical:
+                FillVertical(id, o, ex, ey, r, u0, v0, u1, v1, color, amount, image.fillOrigin == 1);
+                break;
+            case FillMethod.Radial360:
+                DrawRadial(id, o, ex, ey, r, u0, v0, u1, v1, color, amount, image.fillOrigin, image.fillClockwise);
+                break;
+        }
+    }
+
+    static void FillHorizontal(uint id, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1, PColor color, float amount, bool fromRight)
+    {
+        var w = r.width * amount;
+        var part = fromRight ? new Rect(r.xMax - w, r.y, w, r.height) : new Rect(r.x, r.y, w, r.height);
+        var uA = fromRight ? u1 + (u0 - u1) * amount : u0;
+        var uB = fromRight ? u1 : u0 + (u1 - u0) * amount;
+        Quad(id, o, ex, ey, part, uA, v0, uB, v1, color);
+    }
+
+    static void FillVertical(uint id, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1, PColor color, float amount, bool fromTop)
+    {
+        var h = r.height * amount;
+        var part = fromTop ? new Rect(r.x, r.yMax - h, r.width, h) : new Rect(r.x, r.y, r.width, h);
+        // v0 is the picture's top row, v1 its bottom.
+        var vTop = fromTop ? v0 : v1 + (v0 - v1) * amount;
+        var vBottom = fromTop ? v0 + (v1 - v0) * amount : v1;
+        Quad(id, o, ex, ey, part, u0, vTop, u1, vBottom, color);
+    }
+
+    /// <summary>
+    /// A pie of the rect: from the origin edge's middle, sweeping <paramref name="amount"/> of a turn. Worked out in
+    /// a unit square (so corners sit at 45°, as the eye expects of a square dial) and then stretched to the rect.
+    /// </summary>
+    void DrawRadial(uint id, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1, PColor color, float amount, int origin, bool clockwise)
+    {
+        // Start angles: bottom, right, top, left.
+        var start = (origin & 3) switch
+        {
+            0 => -90f,
+            1 => 0f,
+            2 => 90f,
+            _ => 180f,
+        };
+        var dir = clockwise ? -1f : 1f;
+        var sweep = 360f * amount;
+        Span<Vector2> pts = stackalloc Vector2[8];
+        var count = 0;
+        pts[count++] = SquarePoint(start);
+        // The corners the sweep passes, so every triangle lies on one edge of the square.
+        var first = clockwise ? MathF.Floor((start - 45f) / 90f) * 90f + 45f : MathF.Ceiling((start - 45f) / 90f) * 90f + 45f;
+        if (first == start)
+        {
+            first += dir * 90f;
+        }
+        for (var a = first; MathF.Abs(a - start) < sweep && count < 7; a += dir * 90f)
+        {
+            pts[count++] = SquarePoint(a);
+        }
+        pts[count++] = SquarePoint(start + dir * sweep);
+
+        var c = Premultiply(color);
+        var centre = new Vector2(0.5f, 0.5f);
+        // Textured triangles go through the quad batch as quads with a repeated corner: a change to the
+        // triangle mode would drop the texture in Raylib's batcher.
+        Rlgl.CheckRenderBatchLimit(4 * count);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var i = 0; i + 1 < count; i++)
+        {
+            RadialVertex(centre, o, ex, ey, r, u0, v0, u1, v1);
+            RadialVertex(pts[i], o, ex, ey, r, u0, v0, u1, v1);
+            RadialVertex(pts[i + 1], o, ex, ey, r, u0, v0, u1, v1);
+            RadialVertex(pts[i + 1], o, ex, ey, r, u0, v0, u1, v1);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Where a ray from the centre at this angle leaves the unit square, as 0..1 from the bottom-left.</summary>
+    static Vector2 SquarePoint(float degrees)
+    {
+        var (s, c) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        var m = MathF.Max(MathF.Abs(c), MathF.Abs(s));
+        return new Vector2(0.5f + 0.5f * c / m, 0.5f + 0.5f * s / m);
+    }
+
+    static void RadialVertex(Vector2 unit, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1)
+    {
+        var local = new Vector2(r.x + unit.X * r.width, r.y + unit.Y * r.height);
+        var p = o + ex * local.X + ey * local.Y;
+        Rlgl.TexCoord2f(u0 + (u1 - u0) * unit.X, v1 + (v0 - v1) * unit.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    void DrawText(Text text)
+    {
+        if (text.rectTransform is not { } rt || string.IsNullOrEmpty(text.text) || text.fontSize <= 0)
+        {
+            return;
+        }
+        var color = text.drawColor;
+        if (color.a <= 0f)
+        {
+            return;
+        }
+        var face = text.bold ? bold : regular;
+        var r = rt.rect;
+        var fontSize = (float)text.fontSize;
+        var spacing = face.builtIn ? fontSize / face.baseSize : 0f;
+        measureFace = face;
+        measureSize = fontSize;
+        measureSpacing = spacing;
+        layout.Build(text.text, text.wrap ? r.width : float.PositiveInfinity, measure);
+
+        LocalFrame(rt, out var o, out var ex, out var ey);
+        var sx = ex.Length();
+        var sy = ey.Length();
+        if (sx <= 0f || sy <= 0f)
+        {
+            return;
+        }
+        // Text is laid out from the rect's top-left with y down; the matrix carries it to the screen, turned and scaled.
+        var topLeft = o + ex * r.xMin + ey * r.yMax;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(topLeft.X, topLeft.Y, 0f);
+        Rlgl.Rotatef(MathF.Atan2(ex.Y, ex.X) * (180f / MathF.PI), 0f, 0f, 1f);
+        Rlgl.Scalef(sx, sy, 1f);
+        if (text.outlineColor is { } outline && text.outlineWidth > 0f && outline.a > 0f)
+        {
+            var ow = text.outlineWidth;
+            var oc = RaylibPainter.ToRaylib(outline with { a = outline.a * color.a });
+            for (var k = 0; k < 8; k++)
+            {
+                var (s, c) = MathF.SinCos(k * (MathF.PI / 4f));
+                DrawLines(face, text, r, fontSize, spacing, new Vector2(c * ow, s * ow), oc);
+            }
+        }
+        DrawLines(face, text, r, fontSize, spacing, Vector2.Zero, RaylibPainter.ToRaylib(color));
+        Rlgl.PopMatrix();
+    }
+
+    unsafe void DrawLines(FontFace face, Text text, Rect r, float fontSize, float spacing, Vector2 offset, RColor tint)
+    {
+        var font = face.font;
+        var k = fontSize / face.baseSize;
+        var lineHeight = fontSize * text.lineSpacing;
+        var total = layout.LineCount * lineHeight - (lineHeight - fontSize);
+        var align = text.alignment;
+        var y = align switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0f,
+            TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => (r.height - total) * 0.5f,
+            _ => r.height - total,
+        };
+        var pad = font.GlyphPadding;
+        var s = text.text;
+        for (var li = 0; li < layout.LineCount; li++, y += lineHeight)
+        {
+            var line = layout.Line(li);
+            var x = align switch
+            {
+                TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
+                TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => (r.width - line.width) * 0.5f,
+                _ => r.width - line.width,
+            };
+            for (var i = line.start; i < line.end; i++)
+            {
+                int cp = s[i];
+                if (char.IsHighSurrogate(s[i]) && i + 1 < line.end)
+                {
+                    cp = char.ConvertToUtf32(s[i], s[i + 1]);
+                    i++;
+                }
+                var gi = face.GlyphIndex(cp);
+                if (cp != ' ')
+                {
+                    var g = font.Glyphs[gi];
+                    var rec = font.Recs[gi];
+                    var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                    var dst = new Rectangle(
+                        offset.X + x + (g.OffsetX - pad) * k,
+                        offset.Y + y + (g.OffsetY - pad) * k,
+                        (rec.Width + 2 * pad) * k,
+                        (rec.Height + 2 * pad) * k);
+                    Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+                }
+                x += face.Advance(gi) * k + spacing;
+            }
+        }
+    }
+
+    float MeasureChar(char ch, char next)
+    {
+        if (char.IsLowSurrogate(ch))
+        {
+            return 0f;
+        }
+        var cp = char.IsHighSurrogate(ch) && char.IsLowSurrogate(next) ? char.ConvertToUtf32(ch, next) : ch;
+        return measureFace.Advance(measureFace.GlyphIndex(cp)) * measureSize / measureFace.baseSize + measureSpacing;
+    }
+
+    // ---- quads ----
+
+    static void UvFor(in CachedTexture tex, bool flipX, bool flipY, out float u0, out float v0, out float u1, out float v1)
+    {
+        // v0 samples the picture's top row, v1 its bottom row.
+        u0 = flipX ? 1f : 0f;
+        u1 = flipX ? 0f : 1f;
+        var top = tex.flipV ? 1f : 0f;
+        var bottom = tex.flipV ? 0f : 1f;
+        v0 = flipY ? bottom : top;
+        v1 = flipY ? top : bottom;
+    }
+
+    /// <summary>A local rect through the frame (origin and axes in pixels), premultiplied colour.</summary>
+    static void Quad(uint textureId, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1, PColor color)
+    {
+        var tl = o + ex * r.xMin + ey * r.yMax;
+        var right = ex * r.width;
+        var down = -ey * r.height;
+        Quad(textureId, tl, right, down, u0, v0, u1, v1, color);
+    }
+
+    static void Quad(uint textureId, Vector2 topLeft, Vector2 right, Vector2 down, float u0, float v0, float u1, float v1, PColor color)
+    {
+        var c = Premultiply(color);
+        if (c.A == 0)
+        {
+            return;
+        }
+        var bl = topLeft + down;
+        var br = bl + right;
+        var tr = topLeft + right;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static RColor Premultiply(PColor c)
+    {
+        var a = Math.Clamp(c.a, 0f, 1f);
+        return RaylibPainter.ToRaylib(new PColor(c.r * a, c.g * a, c.b * a, a));
+    }
+
+    static PixelImage MakeSoftDot(int size)
+    {
+        var img = new PixelImage(size, size);
+        var c = (size - 1) * 0.5f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / (size * 0.5f);
+                // A bright core that falls off smoothly to nothing at the edge.
+                var a = Math.Clamp(1f - d, 0f, 1f);
+                img.SetPixel(x, y, new PColor(1f, 1f, 1f, a * a * (3f - 2f * a)));
+            }
+        }
+        return img;
+    }
+
+    public void Dispose()
+    {
+        if (dot.texture.Id != 0)
+        {
+            Raylib.UnloadTexture(dot.texture);
+            dot = default;
+        }
+    }
+
+    readonly record struct ScissorBox(int x, int y, int w, int h);
+}
