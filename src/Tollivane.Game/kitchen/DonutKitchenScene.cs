@@ -44,6 +44,11 @@ public static class DonutKitchenScene
     public static void Build()
     {
         KitchenLayers.Define();
+        // A kitchen started on its own still needs the save document for achievements and energy.
+        if (!EngineObject.Exists(DataManager.Instance))
+        {
+            GameBootstrap.CreatePersistentObjects();
+        }
         var products = DonutProducts.Create();
         var catalog = LevelCatalog.LoadDonut(products.TemplateFor);
         EnsureOrderTable().levels = catalog.BuildOrderTable();
