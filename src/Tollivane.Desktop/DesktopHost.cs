@@ -76,6 +76,10 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine($"unknown scene '{startScene}'");
             return 2;
         }
+        if (windowed)
+        {
+            SceneManager.sceneLoaded += PictureWarmer.Warm;
+        }
         SceneManager.LoadScene(startScene);
         return windowed ? RunWindow() : RunHeadless();
     }

@@ -16,10 +16,17 @@ public static class GameBootstrap
         GameSettings.Current = GameSettings.Load(folder, Environment.GetEnvironmentVariable);
     }
 
-    /// <summary>Creates the save owner in the scene being built; a copy made by a later scene removes itself.</summary>
+    /// <summary>
+    /// Creates the objects that live for the whole run in the scene being built: the save owner, the shift
+    /// controller, the order table and the sound owner. The first copy of each wins; a copy made by a later
+    /// scene removes itself.
+    /// </summary>
     public static DataManager? CreatePersistentObjects()
     {
         new GameObject(nameof(DataManager)).AddComponent<DataManager>();
+        new GameObject(nameof(LevelManager)).AddComponent<LevelManager>();
+        new GameObject(nameof(CustomerOrderData)).AddComponent<CustomerOrderData>();
+        new GameObject(nameof(SoundController)).AddComponent<SoundController>();
         return DataManager.Instance;
     }
 }

@@ -1,3 +1,6 @@
+using System.Collections;
+using System.Globalization;
+
 namespace Tollivane.Game;
 
 /// <summary>
@@ -25,9 +28,142 @@ public sealed partial class GameManager : Singleton<GameManager>
     /// <summary>The "closed" sign shown when the countdown reaches 0.</summary>
     public GameObject? closedSignboard;
 
+    /// <summary>The second-chance offer was made in this load of the kitchen scene; a new load starts without it.</summary>
     public bool availedSecondChanceBoostAlready;
+
+    /// <summary>Seconds into the shift before the +100 coins offer may appear.</summary>
+    const float Plus100CoinsDelay = 40f;
+
+    static readonly Func<bool> tutorialRuns = static () => GameServices.Tutorial.inTutorial;
+
+    protected override void OnEnable() => LevelManager.OnLevelComplete += LevelComplete;
+
+    protected override void OnDisable() => LevelManager.OnLevelComplete -= LevelComplete;
+
+    protected override void Start()
+    {
+        var lm = LevelManager.Instance;
+        lm?.OpenShift();
+        isGameFinishOrPause = false;
+        RaiseBoostCheck();
+        PlayKitchenMusic(lm is null ? LevelInfo.Kitchen.None : lm.kitchen);
+        CheckForTutorials();
+        GameServices.Ads.HideCurrentBanner();
+        if (lm is not null)
+        {
+            GameServices.LogEvent("LevelProgression", "StartedTier" + Number(lm.currentTierNo + 1), MyConstants.LevelStr + Number(lm.currentLevel));
+        }
+    }
+
+    static void PlayKitchenMusic(LevelInfo.Kitchen kitchen)
+    {
+        var sound = SoundController.Instance;
+        if (sound is null)
+        {
+            return;
+        }
+        sound.StopAllBGMs();
+        switch (kitchen)
+        {
+            case LevelInfo.Kitchen.DonutGP:
+                sound.PlayDonutBG();
+                break;
+            case LevelInfo.Kitchen.BurgerGP:
+                sound.PlayBurgerBG();
+                break;
+            case LevelInfo.Kitchen.BreakfastGP:
+                sound.PlayBreakfastBG();
+                break;
+            case LevelInfo.Kitchen.SteakGP:
+                sound.PlaySteakBG();
+                break;
+        }
+    }
+
+    /// <summary>The first shift of the levels that bring something new starts its tutorial; a replayed tier does not.</summary>
+    public void CheckForTutorials()
+    {
+        var lm = LevelManager.Instance;
+        if (lm is null || lm.currentTierNo != 0)
+        {
+            return;
+        }
+        var index = lm.currentLevel switch
+        {
+            1 => 0,
+            5 => 2,
+            11 => 0,
+            13 => 1,
+            _ => -1,
+        };
+        if (index >= 0)
+        {
+            StartCoroutine(StartTutorial(index, 0f));
+        }
+    }
+
+    public IEnumerator StartTutorial(int index, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        GameServices.Tutorial.StartTutorial(index);
+    }
+
+    /// <summary>A won shift is logged, and the first level remembered as done; a lost one changes nothing here.</summary>
+    public void LevelComplete(bool isSuccess)
+    {
+        var lm = LevelManager.Instance;
+        if (!isSuccess || lm is null)
+        {
+            return;
+        }
+        if (lm.currentLevel == 1)
+        {
+            MyUtils.SetBool(StringsManager.level1Done, true);
+        }
+        GameServices.LogEvent("LevelProgression", "CompletedTier" + Number(lm.currentTierNo + 1), MyConstants.LevelStr + Number(lm.currentLevel));
+    }
+
+    public void HomeClicked()
+    {
+        SoundController.Instance?.TapSound();
+        RaiseReset();
+    }
+
+    /// <summary>No interstitial after the player chose to watch a rewarded video.</summary>
+    public void ShowInterstitialAd()
+    {
+        if (!GameServices.ShiftView.isRewardedWatched)
+        {
+            GameServices.Ads.ShowInterstitial();
+        }
+    }
+
+    public void ShowCompleteAdWithDelay() => StartCoroutine(CompleteAdWithDelay());
+
+    IEnumerator CompleteAdWithDelay()
+    {
+        yield return Wait.Realtime(1f);
+        GameServices.ShiftView.attemptNumber += 1;
+        yield return Wait.Realtime(1f);
+        ShowInterstitialAd();
+    }
+
+    public void ShowPlus100CoinsPanel() => StartCoroutine(Plus100CoinsPanel());
+
+    IEnumerator Plus100CoinsPanel()
+    {
+        yield return Wait.Seconds(Plus100CoinsDelay);
+        yield return new WaitWhile(tutorialRuns);
+        if (!isGameFinishOrPause)
+        {
+            Time.timeScale = 0f;
+            GameServices.ShiftView.ShowPlus100CoinsPanel();
+        }
+    }
 
     internal static void RaiseBoostCheck() => OnBoostCheck?.Invoke();
 
     internal static void RaiseReset() => OnReset?.Invoke();
+
+    static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

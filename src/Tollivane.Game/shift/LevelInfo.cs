@@ -54,4 +54,7 @@ public sealed class LevelInfo : Behaviour
     public GameObject? commentCardImg;
     public float snapFactor;
     public int cardInTierNo;
+
+    /// <summary>The saved tier of this level: how many of its shifts the player has won.</summary>
+    public int CurrentTierNo => DataManager.Instance!._Data._Worlds._Countries[MyConstants.CountryId - 1]._Levels[id - 1].CurrentTierLevel;
 }

@@ -1,0 +1,22 @@
+namespace Tollivane.Game;
+
+/// <summary>The advertising calls the kitchen and its result screen make.</summary>
+public interface IAdsService
+{
+    /// <summary>A rewarded video could be shown now.</summary>
+    bool IsRewardedVideoAvailable { get; }
+
+    /// <summary>Hides whichever banner is on screen, remembering its kind.</summary>
+    void HideCurrentBanner();
+
+    /// <summary>Shows the medium-rectangle banner at the bottom right.</summary>
+    void ShowBigBanner();
+
+    void ShowInterstitial();
+
+    /// <summary>
+    /// Plays a rewarded video: <paramref name="callback"/> runs when the reward is earned, <paramref name="callBack_Fail"/>
+    /// when no video could be shown; closing the video early runs neither.
+    /// </summary>
+    void ShowRewardedAd(Action callback, Action callBack_Fail);
+}

@@ -1,0 +1,46 @@
+using Tollivane.Game;
+
+namespace Tollivane.Tests.Game;
+
+/// <summary>Analytics, tutorial and advertising stand-ins that record what the game asked of them.</summary>
+internal sealed class RecordingServices : IAnalyticsService, ITutorialService, IAdsService
+{
+    public readonly List<(string name, string parameter, string value)> events = [];
+    public readonly List<int> tutorialsStarted = [];
+    public readonly List<string> adCalls = [];
+
+    public bool failAnalytics;
+
+    public bool inTutorial { get; set; }
+
+    public string? currentTag { get; set; }
+
+    public bool IsRewardedVideoAvailable => false;
+
+    public void LogEvent(string eventName, string parameterName, string parameterValue)
+    {
+        if (failAnalytics)
+        {
+            throw new InvalidOperationException("analytics down");
+        }
+        events.Add((eventName, parameterName, parameterValue));
+    }
+
+    public bool StartTutorial(int index)
+    {
+        tutorialsStarted.Add(index);
+        return true;
+    }
+
+    public void AdvanceIfTag(string tag)
+    {
+    }
+
+    public void HideCurrentBanner() => adCalls.Add(nameof(HideCurrentBanner));
+
+    public void ShowBigBanner() => adCalls.Add(nameof(ShowBigBanner));
+
+    public void ShowInterstitial() => adCalls.Add(nameof(ShowInterstitial));
+
+    public void ShowRewardedAd(Action callback, Action callBack_Fail) => callBack_Fail();
+}
