@@ -44,36 +44,19 @@ public static class DonutKitchenScene
     public static void Build()
     {
         KitchenLayers.Define();
-        // A kitchen started on its own still needs the save document for achievements and energy.
+        // A kitchen opened on its own brings up the run's persistent objects itself; they wake when the scene does.
         if (!EngineObject.Exists(DataManager.Instance))
         {
             GameBootstrap.CreatePersistentObjects();
         }
         var products = DonutProducts.Create();
         var catalog = LevelCatalog.LoadDonut(products.TemplateFor);
-        EnsureOrderTable().levels = catalog.BuildOrderTable();
-        var lm = LevelManager.Instance;
-        if (!EngineObject.Exists(lm) || lm!.currentLevel == 0)
-        {
-            ShiftSetup.Configure(1, 0, catalog);
-        }
-        GameManager.isGameFinishOrPause = false;
+        new GameObject(nameof(KitchenShiftSetup)).AddComponent<KitchenShiftSetup>().catalog = catalog;
 
         BuildCamera();
         BuildRoom();
         BuildGameManager();
         BuildCustomerDesk();
-    }
-
-    /// <summary>The order table of the run, created with the first kitchen that needs it.</summary>
-    public static CustomerOrderData EnsureOrderTable()
-    {
-        if (EngineObject.Exists(CustomerOrderData.Instance))
-        {
-            return CustomerOrderData.Instance!;
-        }
-        var data = new GameObject(nameof(CustomerOrderData)).AddComponent<CustomerOrderData>();
-        return CustomerOrderData.Instance ?? data;
     }
 
     static void BuildCamera()
@@ -184,7 +167,6 @@ public static class DonutKitchenScene
         customer.charAnimator = go.AddComponent<Animator>();
         customer.audioSource = go.AddComponent<AudioSource>();
         customer.audioSource.volume = 0.6f;
-        customer.orderAppearsAudio = SoundBank.Effect(SoundEffect.OrderAppears);
         customer.foodServeAudios = [SoundBank.Effect(SoundEffect.Served), SoundBank.Effect(SoundEffect.Coin)];
         customer.idleAnimTriggers = IdleTriggers;
         customer.angryAnimTriggers = AngryTriggers;

@@ -71,9 +71,6 @@ public sealed class Customer : Behaviour
     public AudioSource? audioSource;
     public AudioClip[] foodServeAudios = [];
 
-    /// <summary>Played when the request bubble pops up.</summary>
-    public AudioClip? orderAppearsAudio;
-
     /// <summary>The picture whose face shows the mood.</summary>
     public SpriteRenderer? faceRenderer;
 
@@ -215,10 +212,7 @@ public sealed class Customer : Behaviour
             requestPopup.transform.localScale = scale * 0.2f;
             Tweens.ScaleTo(requestPopup, scale, 0.25f);
         }
-        if (orderAppearsAudio is not null && audioSource is not null)
-        {
-            audioSource.PlayOneShot(orderAppearsAudio);
-        }
+        SoundController.Instance?.OrderAppears();
     }
 
     protected override void Update()

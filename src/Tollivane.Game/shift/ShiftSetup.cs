@@ -13,12 +13,8 @@ public static class ShiftSetup
         {
             return existing;
         }
-        var lm = new GameObject(nameof(LevelManager)).AddComponent<LevelManager>();
-        if (!EngineObject.Exists(LevelManager.Instance))
-        {
-            LevelManager.Instance = lm;
-            EngineObject.DontDestroyOnLoad(lm.gameObject);
-        }
+        // The first copy makes itself the instance and keeps itself across scene loads.
+        new GameObject(nameof(LevelManager)).AddComponent<LevelManager>();
         return LevelManager.Instance!;
     }
 
@@ -33,23 +29,17 @@ public static class ShiftSetup
         var lm = EnsureLevelManager();
         MyConstants.StoreId = (int)level.kitchen;
         MyConstants.CurrentLevelNo = levelId;
-        var tier = level.tiers[tierIndex];
-        lm.Reset();
-        lm.currentCountryId = 1;
-        lm.currentLevel = levelId;
-        lm.kitchen = level.kitchen;
+        // The pin offers the asked-for tier whatever tier the save holds for the level; the tier number the
+        // order table is read with is then the one asked for.
+        var pin = GameObject.CreateTemplate("LevelPin").AddComponent<LevelInfo>();
+        level.ApplyTo(pin);
+        var tier = pin._Tiers[tierIndex];
+        for (var i = 0; i < pin._Tiers.Length; i++)
+        {
+            pin._Tiers[i] = tier;
+        }
+        lm.SetInfo(pin);
         lm.currentTierNo = tierIndex;
-        lm.target = tier.goal;
-        lm.countDown = tier.countDown;
-        lm.customerGoneCount = tier.countDown;
-        lm.isCommentCardLevel = tier.commentCard;
-        lm.dontBurn = tier.dontBurn;
-        lm.dontTrash = tier.dontTrash;
-        lm.dontLooseCustomer = tier.dontLooseCustomer;
-        lm.type = tier.type.ToString();
-        lm.coins = tier.coins;
-        lm.dish = tier.dish;
-        lm.likes = tier.likes;
         return lm;
     }
 }

@@ -10,7 +10,7 @@ namespace Tollivane.Tests.Game;
 /// </summary>
 public abstract class KitchenTest : IDisposable
 {
-    protected KitchenTest()
+    protected KitchenTest(bool startPersistentObjects = true)
     {
         StaticReset.Include(typeof(Engine).Assembly);
         StaticReset.Include(typeof(GameScenes).Assembly);
@@ -19,7 +19,10 @@ public abstract class KitchenTest : IDisposable
         Host.Engine.MakeCurrent();
         GameBootstrap.LoadContent();
         GameScenes.RegisterAll();
-        GameBootstrap.CreatePersistentObjects();
+        if (startPersistentObjects)
+        {
+            GameBootstrap.CreatePersistentObjects();
+        }
     }
 
     protected HeadlessHost Host { get; }
