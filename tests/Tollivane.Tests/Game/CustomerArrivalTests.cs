@@ -261,4 +261,28 @@ public sealed class CustomerArrivalTests : KitchenTest
         Seconds(2f);
         Assert.True(popup.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(5, true)]
+    [InlineData(2, false)]
+    public void A_combo_pops_up_where_the_last_tip_was_paid(int id, bool shown)
+    {
+        Load();
+        Frames(1);
+        var canvas = GameManager.Instance!.canvas!.transform;
+        var before = canvas.childCount;
+        Desk.GenerateTip(new Vector3(-5.4f, -0.5f, 0f), 1);
+
+        Shift.AddRespectiveComboCount(id);
+
+        Assert.Equal(before + (shown ? 1 : 0), canvas.childCount);
+        if (shown)
+        {
+            var popup = canvas.GetChild(canvas.childCount - 1).gameObject.GetComponent<ComboPopup>()!;
+            Assert.Equal("+" + id + " Combo", popup.label!.text);
+            // Left of the screen's centre, where the leftmost seat is.
+            Assert.True(popup.transform.localPosition.X < -300f);
+        }
+    }
 }
