@@ -12,6 +12,8 @@ public abstract class EngineTest
         StaticReset.Include(typeof(Engine).Assembly);
         StaticReset.Include(typeof(Tollivane.Game.GameScenes).Assembly);
         StaticReset.ResetAll();
+        // Tests run in this process; the crash test that needs real syncs kills a separate child process.
+        AtomicFile.SyncToDisk = false;
         Engine = new Engine { RethrowExceptions = true };
     }
 

@@ -10,6 +10,12 @@ public static class AtomicFile
 {
     private static readonly UTF8Encoding Utf8NoBom = new(false);
 
+    /// <summary>
+    /// Whether each write waits for the disk (fsync). Always on in the game; in-process tests turn it off,
+    /// since a kill of the process (unlike a power cut) never loses what the system already holds.
+    /// </summary>
+    public static bool SyncToDisk { get; set; } = true;
+
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
 
     public static void WriteAllBytes(string path, byte[] bytes)
@@ -24,7 +30,7 @@ public static class AtomicFile
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: SyncToDisk);
             }
 
             File.Move(temp, fullPath, overwrite: true);

@@ -44,6 +44,7 @@ public abstract class GameDataTest : IDisposable
     public void Dispose()
     {
         StaticReset.ResetAll();
+        AtomicFile.SyncToDisk = false;
         try
         {
             Directory.Delete(Folder.Root, recursive: true);
@@ -60,6 +61,7 @@ public abstract class GameDataTest : IDisposable
         StaticReset.Include(typeof(Engine).Assembly);
         StaticReset.Include(typeof(DataManager).Assembly);
         StaticReset.ResetAll();
+        AtomicFile.SyncToDisk = false;
         return new Engine(EngineServices.CreateDoubles(paths: Folder)) { RethrowExceptions = true };
     }
 }
