@@ -15,6 +15,7 @@ public abstract class KitchenTest : IDisposable
         StaticReset.Include(typeof(Engine).Assembly);
         StaticReset.Include(typeof(GameScenes).Assembly);
         StaticReset.ResetAll();
+        AtomicFile.SyncToDisk = false;
         Host = new HeadlessHost(seed: 7);
         Host.Engine.MakeCurrent();
         GameBootstrap.LoadContent();
