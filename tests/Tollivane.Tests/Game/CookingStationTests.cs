@@ -279,6 +279,88 @@ public sealed class CookingStationTests : ShiftTest
         Assert.Empty(outcomes);
     }
 
+    [Fact]
+    public void Real_touches_press_the_bin_and_release_the_cooked_donut_onto_a_plate()
+    {
+        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        cam.transform.position = new System.Numerics.Vector3(0f, 0f, -10f);
+        bin.transform.position = new System.Numerics.Vector3(-3f, 0f, 0f);
+        bin.gameObject.AddComponent<BoxCollider2D>();
+        stove.transform.position = new System.Numerics.Vector3(3f, 0f, 0f);
+        bin.productToInstantiate!.AddComponent<BoxCollider2D>();
+        SetFryer(cook: 1, burn: 6);
+
+        Touch(bin.gameObject);
+        var item = ItemOn(0);
+        SecondsUntil(item, CookingIngredient.Cooked);
+        Touch(item.gameObject);
+
+        Assert.Equal([item], plates.offered);
+        Assert.False(EngineObject.Exists(item));
+    }
+
+    void Touch(GameObject go)
+    {
+        var p = Camera.main!.WorldToScreenPoint(go.transform.position);
+        var screen = new System.Numerics.Vector2(p.X, p.Y);
+        Engine.Input.SetPointer(screen, true);
+        Frame();
+        Engine.Input.SetPointer(screen, false);
+        Frame();
+    }
+
+    [Fact]
+    public void The_tutorial_hears_a_donut_started_moved_and_a_burned_one_thrown_away()
+    {
+        var tutorial = new TagRecorder();
+        GameServices.Tutorial = tutorial;
+        SetFryer(cook: 1, burn: 1);
+        TapBin();
+        TapBin();
+        SecondsUntil(ItemOn(0), CookingIngredient.Cooked);
+        ItemOn(0).OnPointerExit(new PointerEventData());
+        var burnt = ItemOn(1);
+        SecondsUntil(burnt, CookingIngredient.Burned);
+        burnt.OnPointerExit(new PointerEventData());
+        Frame();
+
+        Assert.Equal(["MakeFood", "MakeFood", "MakeFood", "BurntFoodTutorial"], tutorial.asked);
+        Assert.False(EngineObject.Exists(burnt));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_finished_layer_is_served_at_once_only_with_the_waiter_boost(bool waiter, int serves)
+    {
+        Lm.isWaiter = waiter;
+        var position = new GameObject("Plate0").AddComponent<CountingServer>();
+
+        stove.CheckWaiterBoost(position);
+
+        Assert.Equal(serves, position.serves);
+    }
+
+    sealed class CountingServer : OrderServing
+    {
+        public int serves;
+
+        public override void Serve() => serves++;
+    }
+
+    sealed class TagRecorder : ITutorialService
+    {
+        public readonly List<string> asked = [];
+
+        public bool inTutorial => true;
+
+        public string? currentTag => null;
+
+        public bool StartTutorial(int index) => false;
+
+        public void AdvanceIfTag(string tag) => asked.Add(tag);
+    }
+
     sealed class StandInPlates : ServingTray
     {
         public bool accept = true;
