@@ -51,7 +51,10 @@ public static class DonutKitchenScene
         }
         var products = DonutProducts.Create();
         var catalog = LevelCatalog.LoadDonut(products.TemplateFor);
-        new GameObject(nameof(KitchenShiftSetup)).AddComponent<KitchenShiftSetup>().catalog = catalog;
+        var setup = new GameObject(nameof(KitchenShiftSetup)).AddComponent<KitchenShiftSetup>();
+        setup.catalog = catalog;
+        setup.upgrades = KitchenItemTable.LoadDonut();
+        setup.storeId = (int)LevelInfo.Kitchen.DonutGP;
 
         BuildCamera();
         BuildRoom();

@@ -12,8 +12,16 @@ public sealed class KitchenShiftSetup : Behaviour
     public int levelId = 1;
     public int tierIndex;
 
+    /// <summary>The kitchen's equipment tables; their values reach the store's save records before any station starts.</summary>
+    public KitchenItemTable? upgrades;
+    public int storeId = 1;
+
     protected override void Awake()
     {
+        if (upgrades is not null && Exists(DataManager.Instance))
+        {
+            KitchenItemValues.Apply(storeId, upgrades);
+        }
         if (catalog is null)
         {
             return;

@@ -1,0 +1,109 @@
+using System.Collections;
+
+namespace Tollivane.Game;
+
+/// <summary>
+/// The timer every stove item carries: it runs the cooking time, shows the cooked picture, switches its display
+/// to the burn pictures and runs the burn time, then shows the burned picture and smoke.
+/// </summary>
+public class TimerForCooking : TimerController
+{
+    public delegate void LevelCompleteEvent(bool isCustomerType, bool isAnyConstraintFailed);
+
+    /// <summary>Something burned on a tier that forbids it.</summary>
+    public static event LevelCompleteEvent? OnLevelComplete;
+
+    public const float BurnSwitchDelay = 0.4f;
+    public const float BurnStartDelay = 0.1f;
+
+    public SetSprite? _SetSprite;
+
+    /// <summary>0 while cooking, 1 once cooked (the burn countdown is running or held).</summary>
+    public int count;
+    public string[] statusArray = [CookingIngredient.Cooked, CookingIngredient.Burned];
+    public Sprite?[] cookedSprites = [];
+    public Sprite?[] burnedSprites = [];
+    public CookingIngredient? _Ingredient;
+
+    SpriteRenderer? itemRenderer;
+
+    protected override void OnEnable() => CookingTray.OnStartTimer += TimerSet;
+
+    protected override void OnDisable() => CookingTray.OnStartTimer -= TimerSet;
+
+    // Every item's timer hears every new item; only the one that has not started yet reacts.
+    public override void TimerSet(CookingIngredient i)
+    {
+        if (_Ingredient is null)
+        {
+            _Ingredient = i;
+        }
+        InitTimer();
+    }
+
+    public override void TimerStart(float time)
+    {
+        if (LevelManager.Instance is { isInstaCook: true } && count <= 0)
+        {
+            time = 0f;
+        }
+        base.TimerStart(time);
+    }
+
+    public override void ScaleDown()
+    {
+        base.ScaleDown();
+        if (_Ingredient is not null)
+        {
+            _Ingredient.status = statusArray[Math.Clamp(count, 0, statusArray.Length - 1)];
+        }
+        var level = _SetSprite?.currentLevel ?? 0;
+        if (count <= 0)
+        {
+            ShowOnItem(cookedSprites, level);
+            count = 1;
+            StartCoroutine(ChangeSprites());
+            return;
+        }
+        ShowOnItem(burnedSprites, level);
+        _Ingredient?.burnedSmokeParticle?.SetActive(true);
+        var lm = LevelManager.Instance;
+        if (lm is not null && lm.dontBurn)
+        {
+            OnLevelComplete?.Invoke(lm.type == MyConstants.CustomerType, true);
+        }
+    }
+
+    IEnumerator ChangeSprites()
+    {
+        yield return Wait.Seconds(BurnSwitchDelay);
+        if (timerBG is not null)
+        {
+            timerBG.sprite = burnSpriteBG;
+        }
+        if (timerFG is not null)
+        {
+            timerFG.sprite = burnSpriteFG;
+        }
+        yield return Wait.Seconds(BurnStartDelay);
+        // Burn-proofing and the tutorial's switch keep the item cooked for good.
+        if (LevelManager.Instance is { isBurnProofer: true } || MyConstants.stopBurnTimer)
+        {
+            yield break;
+        }
+        TimerStart(_UpgradeTimer?.CurrentBurnTimerValue ?? 0);
+    }
+
+    void ShowOnItem(Sprite?[] sprites, int level)
+    {
+        if (_Ingredient is null || level < 0 || level >= sprites.Length)
+        {
+            return;
+        }
+        itemRenderer ??= _Ingredient.GetComponent<SpriteRenderer>();
+        if (itemRenderer is not null)
+        {
+            itemRenderer.sprite = sprites[level];
+        }
+    }
+}
