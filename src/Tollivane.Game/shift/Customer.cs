@@ -143,6 +143,10 @@ public sealed class Customer : Behaviour
         }
     }
 
+    protected override void OnEnable() => OrderServing.OnOrderServed += Settle;
+
+    protected override void OnDisable() => OrderServing.OnOrderServed -= Settle;
+
     protected override void Start()
     {
         var lm = LevelManager.Instance;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tollivane.Game;
 
 /// <summary>
@@ -25,7 +27,143 @@ public class OrderServing : Behaviour, IServable
     {
     }
 
-    public virtual bool CorrectOrder(HolderInfo holderInfo) => false;
+    public const string ServeTrigger = "Serve";
+    public const string ServedMarkName = "Image";
+    public const float BubbleRise = 0.3f;
+    public const float ServedMarkScale = 0.7f;
+    public const float ServedMarkTime = 1.5f;
+
+    // A loose copy of a burst effect goes once its particles are done.
+    const float EffectLifetime = 2f;
+
+    /// <summary>
+    /// Offers the dish on <paramref name="holderInfo"/> to the seated customers in serving priority; the first open
+    /// order of the dish's identity receives it. False when nobody seated wants it.
+    /// </summary>
+    public virtual bool CorrectOrder(HolderInfo holderInfo)
+    {
+        var desk = CustomerController.instance;
+        var lm = LevelManager.Instance;
+        if (desk is null || lm is null)
+        {
+            return false;
+        }
+        var customers = desk.GetSortedCustomerList(lm.likes);
+        for (var c = 0; c < customers.Count; c++)
+        {
+            var customer = customers[c];
+            if (!customer.isOnSeat)
+            {
+                continue;
+            }
+            var entries = customer.OrderedProductHolders;
+            for (var e = 0; e < entries.Count; e++)
+            {
+                var product = entries[e].product;
+                if (!Exists(product))
+                {
+                    continue;
+                }
+                var ordered = product!.GetComponent<OrderedProduct>();
+                if (ordered is not null && ordered.orderCode == holderInfo.c_id)
+                {
+                    ServeTo(customer, entries[e], holderInfo, lm);
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The matched order: the customer's counts, the effects, the dish flying to the bubble, the served mark.</summary>
+    static void ServeTo(Customer customer, CustomerHolderInfo entry, HolderInfo holderInfo, LevelManager lm)
+    {
+        var product = entry.product!;
+        customer.orderCount -= 1;
+        customer.coinsSpent += holderInfo.totalCost;
+        lm.CheckLikeAchievement();
+        var at = product.transform.position;
+        if (customer.orderReceivedParticle is not null)
+        {
+            customer.orderReceivedParticle.transform.position = at;
+            customer.orderReceivedParticle.Play();
+        }
+        var effect = lm.coins && customer.orderReceivedCoinsParticle is not null ? customer.orderReceivedCoinsParticle
+            : lm.likes && customer.orderReceivedLikesParticle is not null ? customer.orderReceivedLikesParticle
+            : lm.dish && customer.orderReceivedDishesParticle is not null ? customer.orderReceivedDishesParticle
+            : null;
+        if (effect is not null)
+        {
+            var copy = Instantiate(effect.gameObject);
+            copy.transform.position = at;
+            copy.GetComponent<ParticleSystem>()?.Play();
+            Destroy(copy, EffectLifetime);
+        }
+        if (customer.audioSource is not null && customer.foodServeAudios.Length > 0)
+        {
+            customer.audioSource.PlayOneShot(customer.foodServeAudios[Rand.Range(0, customer.foodServeAudios.Length)]);
+        }
+        DestroyImmediate(product);
+        entry.product = null;
+
+        var dish = holderInfo.emptyGO;
+        if (dish is not null)
+        {
+            var anim = dish.GetComponent<Animator>();
+            if (anim is not null)
+            {
+                anim.enabled = false;
+            }
+            var target = customer.requestPopup is not null ? customer.requestPopup.transform.position : customer.transform.position;
+            target.Y += BubbleRise;
+            Tweens.MoveTo(dish, target, MyConstants.OrderFlyDuration).SetEase(Ease.InOutBack);
+            Tweens.ScaleTo(dish, Vector3.Zero, 0.5f).SetEase(Ease.InBack).SetLocal();
+        }
+
+        var mark = FindChild(entry.transform, ServedMarkName);
+        if (mark is not null)
+        {
+            mark.localScale = Vector3.Zero;
+            var image = mark.gameObject.GetComponent<Image>();
+            if (image is not null)
+            {
+                image.enabled = true;
+                image.SetNativeSize();
+            }
+            var sprite = mark.gameObject.GetComponent<SpriteRenderer>();
+            if (sprite is not null)
+            {
+                sprite.enabled = true;
+            }
+            mark.gameObject.SetActive(true);
+            Tweens.ScaleTo(mark.gameObject, new Vector3(ServedMarkScale, ServedMarkScale, ServedMarkScale), ServedMarkTime)
+                .SetEase(Ease.Spring).SetLocal();
+        }
+
+        customer.requestPopup?.GetComponent<Animator>()?.SetTrigger(ServeTrigger);
+        if (customer.orderCount <= 0)
+        {
+            RaiseOrderServed(customer);
+            lm.CheckAchievement(MyConstants.ServerSupreme, 1);
+            customer.CallHappyAnimation();
+        }
+        var sound = SoundController.Instance;
+        sound?.DoneSound();
+        sound?.CoinsCollectSound();
+    }
+
+    static Transform? FindChild(Transform parent, string name)
+    {
+        for (var k = 0; k < parent.childCount; k++)
+        {
+            var child = parent.GetChild(k);
+            if (child.gameObject.name == name)
+            {
+                return child;
+            }
+        }
+        return null;
+    }
 
     public void CheckPriceDoublerBoost(int amount) => OnPriceDoubler?.Invoke(amount);
 

@@ -1,0 +1,128 @@
+using System.Collections;
+
+namespace Tollivane.Game;
+
+/// <summary>
+/// Serves the dish on one plate position when it is touched; a second touch within <see cref="tapTime"/> of the
+/// previous one throws the dish away instead.
+/// </summary>
+public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExitHandler
+{
+    public delegate void LevelCompleteEvent(bool isCustomerType, bool isAnyConstraintFailed);
+
+    public delegate void CheckDishServe();
+
+    public const string ClickTrigger = "ClickAnimaton";
+    public const string TrashTutorialTag = "TrashFoodTutorial";
+    public const string MakeFoodTag = "MakeFood";
+
+    /// <summary>A dish was thrown away on a shift that forbids it.</summary>
+    public static event LevelCompleteEvent? OnLevelComplete;
+
+    /// <summary>A dish was served (dishes shifts count it).</summary>
+    public static event CheckDishServe? OnCheckDishServe;
+
+    public HolderInfo? holderInfo;
+    public bool tapping;
+    public float lastTap;
+    public float tapTime = 0.3f;
+    public bool isClicked;
+
+    protected override void Awake() => holderInfo ??= GetComponent<HolderInfo>();
+
+    // Pointer handlers run before this, so the press that served or trashed has already been handled when the
+    // double-tap window opens here.
+    protected override void Update()
+    {
+        if (!isClicked || !Input.GetMouseButtonDown(0))
+        {
+            return;
+        }
+        if (!tapping)
+        {
+            tapping = true;
+            StartCoroutine(EndTapWindow());
+        }
+        if (Time.time - lastTap < tapTime)
+        {
+            tapping = false;
+        }
+        lastTap = Time.time;
+    }
+
+    IEnumerator EndTapWindow()
+    {
+        yield return Wait.Seconds(tapTime);
+        tapping = false;
+    }
+
+    public virtual void OnPointerEnter(PointerEventData eventData) => Serve();
+
+    public virtual void OnPointerExit(PointerEventData eventData) => isClicked = false;
+
+    public override void Serve()
+    {
+        isClicked = true;
+        var h = holderInfo;
+        if (h is null)
+        {
+            return;
+        }
+        var hasDish = Exists(h.emptyGO);
+        if (hasDish)
+        {
+            h.emptyGO!.GetComponent<Animator>()?.SetTrigger(ClickTrigger);
+        }
+        if (GameManager.isGameFinishOrPause)
+        {
+            return;
+        }
+        if (tapping)
+        {
+            if (hasDish)
+            {
+                ServingTray.SetTouchArea(h, false);
+                h.ResetHolder();
+                DestroyImmediate(h.emptyGO);
+                h.emptyGO = null;
+                var lm = LevelManager.Instance;
+                if (lm is not null && lm.dontTrash)
+                {
+                    OnLevelComplete?.Invoke(lm.type == MyConstants.CustomerType, true);
+                }
+            }
+            GameServices.Tutorial.AdvanceIfTag(TrashTutorialTag);
+            return;
+        }
+        if (!CorrectOrder(h))
+        {
+            ServingTray.SetTouchArea(h, true);
+            return;
+        }
+        OnCheckDishServe?.Invoke();
+        CheckPriceDoublerBoost(h.totalCost);
+        CheckCombo();
+        StartCoroutine(DestroyGO(h));
+        SoundController.Instance?.OrderServe();
+        GameServices.Tutorial.AdvanceIfTag(MakeFoodTag);
+    }
+
+    public override bool CorrectOrder(HolderInfo holderInfo)
+    {
+        ServingTray.SetTouchArea(holderInfo, false);
+        return base.CorrectOrder(holderInfo);
+    }
+
+    /// <summary>Once the dish has flown to its customer, the plate is cleared for the next one.</summary>
+    public IEnumerator DestroyGO(HolderInfo h)
+    {
+        var dish = h.emptyGO;
+        yield return Wait.Seconds(MyConstants.OrderFlyDuration + 0.1f);
+        DestroyImmediate(dish);
+        if (h.emptyGO == dish)
+        {
+            h.emptyGO = null;
+        }
+        h.ResetHolder();
+    }
+}
