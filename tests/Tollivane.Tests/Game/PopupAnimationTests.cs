@@ -188,4 +188,23 @@ public sealed class PopupAnimationTests : GameTest
         Step(1, dt);
         Assert.True(floating.IsDestroyed);
     }
+
+    [Fact]
+    public void On_the_canvas_a_floating_text_climbs_as_far_on_screen_as_it_would_over_the_kitchen()
+    {
+        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var canvas = UIFactory.CreateCanvas("Canvas");
+        var go = UIFactory.Create("Combo", canvas.transform, new Vector2(260f, 80f)).gameObject;
+        UIFactory.CreateText("Text", go.transform, new Vector2(260f, 80f), string.Empty, 52);
+        go.AddComponent<TextMeshController>();
+        var start = new Vector2(go.transform.localPosition.X, go.transform.localPosition.Y);
+
+        Step(12);
+
+        var end = new Vector2(go.transform.localPosition.X, go.transform.localPosition.Y);
+        var onScreen = CanvasMath.CanvasToScreen(end).Y - CanvasMath.CanvasToScreen(start).Y;
+        var overKitchen = camera.WorldToScreenPoint(new Vector3(0f, 1.2f, 0f)).Y - camera.WorldToScreenPoint(Vector3.Zero).Y;
+        Assert.True(overKitchen > 10f);
+        Assert.Equal(overKitchen, onScreen, 1);
+    }
 }
