@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Tollivane.Game;
@@ -81,7 +82,7 @@ public sealed class TextMeshController : Behaviour
         {
             return null;
         }
-        floating.myText = "+" + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + " Combo";
+        floating.myText = "+" + n.ToString(CultureInfo.InvariantCulture) + " Combo";
         if (n >= 1 && n <= floating.comboTexts.Length)
         {
             floating.comboTexts[n - 1]?.SetActive(true);

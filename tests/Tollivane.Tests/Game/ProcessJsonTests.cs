@@ -1,4 +1,4 @@
-using System.Net;
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Tollivane.Game;
@@ -132,14 +132,14 @@ public sealed class ProcessJsonTests : GameTest
         var url = real ? loopback!.Url(Document) : "https://updates.tollivane.example/version.json";
         fake.RespondWith(url, body);
         Menu(real ? http : fake, url, app);
-        var key = float.Parse(server, System.Globalization.CultureInfo.InvariantCulture).ToString(System.Globalization.CultureInfo.InvariantCulture) + "UpdateReward";
+        var key = float.Parse(server, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture) + "UpdateReward";
         MyUtils.SetBool(MyConstants.NEW_CUSTOMER, newCustomer);
         MyUtils.SetInt(key, keyBefore);
         MyUtils.SetInt(MyConstants.TOTAL_GEMS, 7);
 
         RunCheck();
 
-        Assert.Equal(float.Parse(server, System.Globalization.CultureInfo.InvariantCulture), check.ServerVersion);
+        Assert.Equal(float.Parse(server, CultureInfo.InvariantCulture), check.ServerVersion);
         Assert.Equal(popup, PopupShown);
         Assert.Equal(popup, Logs.Contains("Do Update First"));
         Assert.Equal(gift, rewardPanel.activeSelf);
