@@ -260,7 +260,7 @@ public static class DonutKitchenScene
         var go = GameObject.CreateWithTransform<RectTransform>(name, parent);
         go.layer = Layers.UI;
         ((RectTransform)go.transform).sizeDelta = new Vector2(260f, 80f);
-        var popup = go.AddComponent<ComboPopup>();
+        var floating = go.AddComponent<TextMeshController>();
         var text = UIFactory.CreateText("Text", go.transform, new Vector2(260f, 80f), string.Empty, 52);
         text.alignment = TextAnchor.MiddleCenter;
         text.bold = true;
@@ -268,12 +268,21 @@ public static class DonutKitchenScene
         text.outlineColor = Color.FromHex("#4a3040");
         text.outlineWidth = 3f;
         text.raycastTarget = false;
-        popup.label = text;
-        var picture = UIFactory.CreateImage("Picture", go.transform, new Vector2(64f, 64f), Color.white);
-        ((RectTransform)picture.transform).anchoredPosition = new Vector2(-150f, 0f);
-        picture.raycastTarget = false;
-        picture.enabled = false;
-        popup.picture = picture;
+        // Decoration n is a row of n pips under the text, so a bigger combo reads bigger at a glance.
+        floating.comboTexts = new GameObject?[5];
+        for (var n = 1; n <= 5; n++)
+        {
+            var row = UIFactory.Create("Combo" + n, go.transform, new Vector2(26f * n, 20f));
+            row.anchoredPosition = new Vector2(0f, -52f);
+            for (var i = 0; i < n; i++)
+            {
+                var pip = UIFactory.CreateImage("Pip" + (i + 1), row, new Vector2(18f, 18f), color);
+                ((RectTransform)pip.transform).anchoredPosition = new Vector2((i - (n - 1) * 0.5f) * 26f, 0f);
+                pip.raycastTarget = false;
+            }
+            row.gameObject.SetActive(false);
+            floating.comboTexts[n - 1] = row.gameObject;
+        }
         return go;
     }
 

@@ -174,8 +174,7 @@ public sealed class CustomerController : Singleton<CustomerController>
         var canvas = GameManager.Instance?.canvas;
         if (tip > 1 && tipTextTemplate is not null)
         {
-            var popup = Instantiate(tipTextTemplate, canvas?.transform);
-            popup.GetComponent<ComboPopup>()?.Show("+" + tip.ToString(CultureInfo.InvariantCulture) + " Combo", tip <= 5 ? tip : 0, pos);
+            TextMeshController.Spawn(tipTextTemplate, canvas?.transform, tip, pos);
         }
         CustomerShiftLink.CheckAchievement(MyConstants.BigTipper, tip);
         CustomerShiftLink.AddCoinTemerorily(tip);

@@ -17,14 +17,13 @@ public sealed partial class LevelManager
         }
     }
 
-    partial void ShowComboPopupAtLastTip(int id, string text)
+    partial void ShowComboPopupAtLastTip(int id)
     {
         var desk = CustomerController.instance;
         if (desk?.comboTemplate is null)
         {
             return;
         }
-        var popup = Instantiate(desk.comboTemplate, GameManager.Instance?.canvas?.transform);
-        popup.GetComponent<ComboPopup>()?.Show(text, id <= 5 ? id : 0, desk.lastCustomerPosition);
+        TextMeshController.Spawn(desk.comboTemplate, GameManager.Instance?.canvas?.transform, id, desk.lastCustomerPosition);
     }
 }

@@ -35,9 +35,9 @@ public sealed partial class LevelManager
 
     /// <summary>
     /// Clones the customer side's combo template under the HUD canvas at the place of the last tip, with
-    /// <paramref name="text"/> and, for ids up to 5, its picture for <paramref name="id"/>.
+    /// "+id Combo" and, for ids up to 5, its decoration for <paramref name="id"/>.
     /// </summary>
-    partial void ShowComboPopupAtLastTip(int id, string text);
+    partial void ShowComboPopupAtLastTip(int id);
 
     void ConnectEvents(bool connect)
     {

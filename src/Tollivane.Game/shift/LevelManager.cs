@@ -244,7 +244,7 @@ public sealed partial class LevelManager : Behaviour
     }
 
     /// <summary>The "+n Combo" pop-up where the last tip appeared; the customer side draws it.</summary>
-    public void ShowComboPopup(int id) => ShowComboPopupAtLastTip(id, "+" + id.ToString(CultureInfo.InvariantCulture) + " Combo");
+    public void ShowComboPopup(int id) => ShowComboPopupAtLastTip(id);
 
     public void AddDishOrLikeCount(int amount) => DishOrLikeCount += amount;
 

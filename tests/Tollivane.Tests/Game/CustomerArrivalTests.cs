@@ -253,8 +253,9 @@ public sealed class CustomerArrivalTests : KitchenTest
         Desk.GenerateTip(at, 5);
 
         Assert.Equal(popups + 1, canvas.childCount);
-        var popup = canvas.GetChild(canvas.childCount - 1).gameObject.GetComponent<ComboPopup>()!;
-        Assert.Equal("+5 Combo", popup.label!.text);
+        var popup = canvas.GetChild(canvas.childCount - 1).gameObject.GetComponent<TextMeshController>()!;
+        Assert.Equal("+5 Combo", popup.myText);
+        Assert.True(popup.comboTexts[4]!.activeSelf);
         Assert.Equal(6, Shift.temporaryCoins);
         Assert.Equal(before + 6, big.CurrentCount);
 
@@ -279,8 +280,13 @@ public sealed class CustomerArrivalTests : KitchenTest
         Assert.Equal(before + (shown ? 1 : 0), canvas.childCount);
         if (shown)
         {
-            var popup = canvas.GetChild(canvas.childCount - 1).gameObject.GetComponent<ComboPopup>()!;
-            Assert.Equal("+" + id + " Combo", popup.label!.text);
+            var popup = canvas.GetChild(canvas.childCount - 1).gameObject.GetComponent<TextMeshController>()!;
+            Frames(1);
+            Assert.Equal("+" + id + " Combo", popup.GetComponentInChildren<Text>()!.text);
+            for (var n = 1; n <= 5; n++)
+            {
+                Assert.Equal(n == id, popup.comboTexts[n - 1]!.activeSelf);
+            }
             // Left of the screen's centre, where the leftmost seat is.
             Assert.True(popup.transform.localPosition.X < -300f);
         }

@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+
+namespace Tollivane.Game;
+
+/// <summary>
+/// Moves every popup of a scene in and out the same way: parked far to the left, an elastic slide to the centre,
+/// a shrink to nothing, then parked again at full size. Screen popups dim the screen with their parent's image;
+/// world popups have a separate backdrop sprite. The remembered scale and y are one pair for the whole scene,
+/// so a popup shown while another is still shrinking hands its values to the other's restore.
+/// </summary>
+public sealed class PopupAnimation : Singleton<PopupAnimation>
+{
+    /// <summary>Where screen popups wait, far off the left edge.</summary>
+    public float startPosX = -1337f;
+
+    /// <summary>World popups park this far left, which is off screen at the kitchen camera's size.</summary>
+    public const float SpritePosX = -15f;
+
+    /// <summary>The level popup always sits at this height, wherever it was laid out.</summary>
+    public const float TargetPopY = -10f;
+
+    public const string TargetPopTag = "targetPop";
+    public const float ScaleOutTime = 0.5f;
+    public const float ScaleOutDelay = 0.25f;
+    public const float ScaleOutSoundAfter = 0.25f;
+    public const float ScaleOutParkAfter = 0.65f;
+
+    public Vector3 popUpLocalScale;
+    public float localPosY;
+    public SpriteRenderer? bgSPR;
+
+    public void PopUpMoveIn(GameObject popup)
+    {
+        ArgumentNullException.ThrowIfNull(popup);
+        var sound = SoundController.Instance;
+        sound?.TapSound();
+        sound?.PopupMoveIn();
+        var t = popup.transform;
+        popUpLocalScale = t.localScale;
+        Log.Info("popUpLocalScale :" + Fmt(popUpLocalScale) + " " + popup.name);
+        localPosY = popup.CompareTag(TargetPopTag) ? TargetPopY : t.localPosition.Y;
+        t.localPosition = new Vector3(startPosX, localPosY, 0f);
+        SetBackdrop(popup, true);
+        Tweens.MoveTo(popup, new TweenArgs()
+            .Add("position", new Vector3(0f, localPosY, 0f))
+            .Add("time", MyConstants.PopMoveInTime)
+            .Add("easetype", Ease.InOutElastic)
+            .Add("islocal", true)
+            .Add("ignoretimescale", true));
+        Log.Info(popup.name);
+    }
+
+    public void PopUpMoveInSPR(GameObject popup, GameObject popupTransparentImg)
+    {
+        ArgumentNullException.ThrowIfNull(popup);
+        var t = popup.transform;
+        popUpLocalScale = t.localScale;
+        localPosY = t.localPosition.Y;
+        t.localPosition = new Vector3(SpritePosX, localPosY, 0f);
+        SetSprite(popupTransparentImg, true);
+        Log.Info("Transparent Img Enabled");
+        Tweens.MoveTo(popup, new TweenArgs()
+            .Add("position", new Vector3(0f, localPosY, 0f))
+            .Add("time", MyConstants.PopMoveInTime)
+            .Add("easetype", Ease.InOutBack)
+            .Add("islocal", true)
+            .Add("ignoretimescale", true));
+    }
+
+    /// <summary>Shrinks a screen popup away and parks it at its remembered size; start it by name.</summary>
+    public IEnumerator PopUpScaleOut(GameObject popup)
+    {
+        ArgumentNullException.ThrowIfNull(popup);
+        yield return ScaleOut(popup);
+        Log.Info("123123" + Fmt(Time.timeScale));
+        if (Park(popup, startPosX))
+        {
+            SetBackdrop(popup, false);
+        }
+    }
+
+    public IEnumerator PopUpScaleOutSPR(GameObject popup, GameObject bg)
+    {
+        ArgumentNullException.ThrowIfNull(popup);
+        yield return ScaleOut(popup);
+        if (Park(popup, SpritePosX))
+        {
+            SetSprite(bg, false);
+        }
+    }
+
+    IEnumerator ScaleOut(GameObject popup)
+    {
+        var sound = SoundController.Instance;
+        sound?.TapSound();
+        popUpLocalScale = popup.transform.localScale;
+        localPosY = popup.transform.localPosition.Y;
+        Log.Info("Popup :" + popup.name);
+        Tweens.ScaleTo(popup, new TweenArgs()
+            .Add("scale", Vector3.Zero)
+            .Add("time", ScaleOutTime)
+            .Add("delay", ScaleOutDelay)
+            .Add("easetype", Ease.InBack)
+            .Add("ignoretimescale", true));
+        Log.Info("123" + Fmt(Time.timeScale));
+        // Game time on purpose: dismissed while paused, the popup shrinks but parks only once time runs again.
+        yield return Wait.Seconds(ScaleOutSoundAfter);
+        SoundController.Instance?.PopupMoveIn();
+        yield return Wait.Seconds(ScaleOutParkAfter);
+    }
+
+    // Reads the shared values at the end, not the ones this popup stored: another popup may have replaced them.
+    bool Park(GameObject popup, float x)
+    {
+        if (!Exists(popup))
+        {
+            return false;
+        }
+        popup.transform.localPosition = new Vector3(x, localPosY, 0f);
+        popup.transform.localScale = popUpLocalScale;
+        if (Tweens.Count(popup) > 0)
+        {
+            Tweens.Stop(popup);
+        }
+        return true;
+    }
+
+    static void SetBackdrop(GameObject popup, bool on)
+    {
+        var backdrop = popup.transform.parent?.GetComponent<Image>();
+        if (backdrop is not null)
+        {
+            backdrop.enabled = on;
+        }
+    }
+
+    static void SetSprite(GameObject? backdrop, bool on)
+    {
+        var sprite = backdrop is null ? null : backdrop.GetComponent<SpriteRenderer>();
+        if (sprite is not null)
+        {
+            sprite.enabled = on;
+        }
+    }
+
+    static string Fmt(float f) => f.ToString(CultureInfo.InvariantCulture);
+
+    static string Fmt(Vector3 v) => v.ToString("G", CultureInfo.InvariantCulture);
+}
