@@ -32,7 +32,8 @@ public sealed class ComboGaugeTests : ShiftTest
         var desk = new GameObject("Desk").AddComponent<CustomerController>();
         desk.enabled = false;
         var popup = GameObject.CreateWithTransform<RectTransform>("ComboPopup", GameObject.CreateTemplate("Templates").transform);
-        popup.AddComponent<ComboPopup>().label = popup.AddComponent<Text>();
+        popup.AddComponent<TextMeshController>();
+        popup.AddComponent<Text>();
         desk.comboTemplate = popup;
     }
 
@@ -106,8 +107,8 @@ public sealed class ComboGaugeTests : ShiftTest
         Assert.Equal(new[] { 5 }, closed);
         Assert.Equal(15, Lm.ComboCoins);
         Assert.Equal(fivers + 1, Achievement(MyConstants.Fiver));
-        var popup = Assert.Single(EngineObject.FindObjectsOfType<ComboPopup>());
-        Assert.Equal("+5 Combo", popup.label!.text);
+        var popup = Assert.Single(EngineObject.FindObjectsOfType<TextMeshController>());
+        Assert.Equal("+5 Combo", popup.myText);
     }
 
     [Theory]
