@@ -120,6 +120,7 @@ public static class DonutKitchenScene
         label.color = Color.white;
         sign.gameObject.SetActive(false);
         gm.closedSignboard = sign.gameObject;
+        ComboGauge.Build(canvas.transform);
 
         new GameObject("CustomerCountdown").AddComponent<CustomerCountdown>();
     }

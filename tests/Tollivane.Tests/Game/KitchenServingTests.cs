@@ -57,4 +57,28 @@ public sealed class KitchenServingTests : KitchenTest
         Assert.InRange(Shift.temporaryCoins - coinsBefore - price, 1, 10);
         RunUntil(() => !Desk.CustomersInsideList.Contains(c), 10f, "the customer to walk out");
     }
+
+    [Theory]
+    [InlineData(false, 2f)]
+    [InlineData(true, 4f)]
+    public void The_kitchen_gauge_lights_a_bar_per_serve_and_pays_a_three_serve_window(bool easyCombo, float window)
+    {
+        Load((lm, _) => lm.isEasyCombo = easyCombo);
+        Frames(1);
+        var gauge = EngineObject.FindObjectOfType<ComboController>()!;
+        var server = new GameObject("Server").AddComponent<OrderServing>();
+        Assert.Equal(window, gauge.ComboDuration);
+
+        for (var k = 0; k < 3; k++)
+        {
+            server.CheckCombo();
+            Seconds(0.2f);
+        }
+
+        Assert.Equal(new[] { true, true, true, false, false }, gauge.bars.Select(b => b!.activeSelf));
+        Assert.InRange(gauge.circleImage!.fillAmount, 0.5f / window, 0.7f / window);
+        Seconds(window);
+        Assert.Equal(10, Shift.ComboCoins);
+        Assert.All(gauge.bars, b => Assert.False(b!.activeSelf));
+    }
 }
