@@ -33,6 +33,9 @@ public static class DonutKitchenScene
     /// <summary>How tall a dish shows in a request bubble (the donut pictures carry a margin round the donut).</summary>
     public const float DishHeight = 0.62f;
 
+    /// <summary>How tall the served mark shows at full size (serving springs it to 0.7 of that).</summary>
+    public const float ServedMarkHeight = 0.5f;
+
     /// <summary>Customers are drawn a little larger than their pictures, so faces read across the counter.</summary>
     public const float CustomerScale = 1.15f;
 
@@ -120,6 +123,7 @@ public static class DonutKitchenScene
         label.color = Color.white;
         sign.gameObject.SetActive(false);
         gm.closedSignboard = sign.gameObject;
+        ComboGauge.Build(canvas.transform);
 
         new GameObject("CustomerCountdown").AddComponent<CustomerCountdown>();
     }
@@ -203,6 +207,11 @@ public static class DonutKitchenScene
             var h = new GameObject("OrderHolder" + (i + 1), bubble.transform);
             h.transform.localPosition = new Vector3(HolderX[i], DishY, 0f);
             customer.OrderedProductHolders.Add(h.AddComponent<CustomerHolderInfo>());
+            // The served mark: hidden until serving springs it in over the dish that was asked for here.
+            var mark = Sprite(OrderServing.ServedMarkName, h.transform, IconArt.Icon(IconKind.Star), KitchenLayers.UI, KitchenLayers.BubbleOrder + 4);
+            mark.size = KitchenArt.SizeForHeight(mark.sprite!, ServedMarkHeight);
+            mark.enabled = false;
+            mark.transform.localScale = Vector3.Zero;
             h.SetActive(false);
         }
 
