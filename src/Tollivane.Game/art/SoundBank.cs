@@ -13,18 +13,23 @@ public static class SoundBank
     static readonly Dictionary<MusicTrack, AudioClip> music = [];
     static readonly Lock gate = new();
 
+    // Rendering is pure, so it runs outside the lock: a lookup of a kept clip never waits for a loop that is
+    // being made on another thread. Two threads asking for the same new clip both render it; the first one kept wins.
     public static AudioClip Effect(SoundEffect effect)
     {
         lock (gate)
         {
-            if (!effects.TryGetValue(effect, out var clip))
+            if (effects.TryGetValue(effect, out var kept))
             {
-                var buffer = RenderEffect(effect);
-                Synth.Normalize(buffer, EffectPeak);
-                clip = Synth.ToClip("sfx." + effect.ToString().ToLowerInvariant(), buffer);
-                effects.Add(effect, clip);
+                return kept;
             }
-            return clip;
+        }
+        var buffer = RenderEffect(effect);
+        Synth.Normalize(buffer, EffectPeak);
+        var clip = Synth.ToClip("sfx." + effect.ToString().ToLowerInvariant(), buffer);
+        lock (gate)
+        {
+            return effects.TryAdd(effect, clip) ? clip : effects[effect];
         }
     }
 
@@ -32,12 +37,15 @@ public static class SoundBank
     {
         lock (gate)
         {
-            if (!music.TryGetValue(track, out var clip))
+            if (music.TryGetValue(track, out var kept))
             {
-                clip = Synth.ToClip("music." + track.ToString().ToLowerInvariant(), Compose(track).Render(MusicPeak));
-                music.Add(track, clip);
+                return kept;
             }
-            return clip;
+        }
+        var clip = Synth.ToClip("music." + track.ToString().ToLowerInvariant(), Compose(track).Render(MusicPeak));
+        lock (gate)
+        {
+            return music.TryAdd(track, clip) ? clip : music[track];
         }
     }
 

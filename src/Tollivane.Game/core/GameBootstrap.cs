@@ -26,7 +26,7 @@ public static class GameBootstrap
         new GameObject(nameof(DataManager)).AddComponent<DataManager>();
         new GameObject(nameof(LevelManager)).AddComponent<LevelManager>();
         new GameObject(nameof(CustomerOrderData)).AddComponent<CustomerOrderData>();
-        new GameObject(nameof(SoundController)).AddComponent<SoundController>();
+        SoundController.CreateWithSources();
         return DataManager.Instance;
     }
 }

@@ -42,6 +42,119 @@ public sealed class SoundController : Behaviour
     /// <summary>Every effect source: the effects volume applies to them.</summary>
     public AudioSource?[] soundEffects = [];
 
+    // Music sources whose loop is rendered on their first play: the five loops take too long to make up front.
+    readonly List<(AudioSource source, MusicTrack track)> lateMusic = [];
+
+    // The loops are rendered once per process; the first controller with sources starts that in the background.
+    static int musicWarmUpQueued;
+
+    /// <summary>
+    /// Creates the sound owner with one child source per sound, each with its synthesized clip. A later copy
+    /// gets no sources: it removes itself and the first one keeps playing.
+    /// </summary>
+    public static SoundController CreateWithSources()
+    {
+        var controller = new GameObject(nameof(SoundController)).AddComponent<SoundController>();
+        if (Instance == controller)
+        {
+            controller.BuildSources();
+        }
+        return controller;
+    }
+
+    void BuildSources()
+    {
+        bgMusic = MusicSource(nameof(bgMusic), MusicTrack.Menu);
+        // Kept for the selection screen to choose its own music later; nothing plays it today.
+        bgMusicSelection = MusicSource(nameof(bgMusicSelection), MusicTrack.Menu);
+        donut_bg = MusicSource(nameof(donut_bg), MusicTrack.Donut);
+        burger_bg = MusicSource(nameof(burger_bg), MusicTrack.Burger);
+        breakfast_bg = MusicSource(nameof(breakfast_bg), MusicTrack.Breakfast);
+        steak_bg = MusicSource(nameof(steak_bg), MusicTrack.Steak);
+        bgMusics = [bgMusic, bgMusicSelection, donut_bg, burger_bg, breakfast_bg, steak_bg];
+
+        tapSound = EffectSource(nameof(tapSound), SoundEffect.Tap);
+        levelComplete = EffectSource(nameof(levelComplete), SoundEffect.LevelWon);
+        levelFailed = EffectSource(nameof(levelFailed), SoundEffect.LevelLost);
+        coinsCollect = EffectSource(nameof(coinsCollect), SoundEffect.Coin);
+        popupMoveIn = EffectSource(nameof(popupMoveIn), SoundEffect.Pop);
+        orderServeSound = EffectSource(nameof(orderServeSound), SoundEffect.Served);
+        toppingSound = EffectSource(nameof(toppingSound), SoundEffect.ToppingAdd);
+        orderAppears = EffectSource(nameof(orderAppears), SoundEffect.OrderAppears);
+        pouringSound = EffectSource(nameof(pouringSound), SoundEffect.Pour);
+        cookingSound = EffectSource(nameof(cookingSound), SoundEffect.Sizzle);
+        // A flame flaring up on the grill hisses like the food on it.
+        flareSound = EffectSource(nameof(flareSound), SoundEffect.Sizzle);
+        binSound = EffectSource(nameof(binSound), SoundEffect.Bin);
+        // Done rings with the serve chime and the coin; its own clip keeps the three from stacking into one loud peak.
+        doneSound = EffectSource(nameof(doneSound), SoundEffect.Reward);
+        takeRewardSound = EffectSource(nameof(takeRewardSound), SoundEffect.Reward);
+        // The blender's whirr: the low band of noise of the pour.
+        mixerSound = EffectSource(nameof(mixerSound), SoundEffect.Pour);
+        fireworkSound = EffectSource(nameof(fireworkSound), SoundEffect.Firework);
+        counterSound = EffectSource(nameof(counterSound), SoundEffect.CounterTick);
+        soundEffects =
+        [
+            tapSound, levelComplete, levelFailed, coinsCollect, popupMoveIn, orderServeSound, toppingSound, orderAppears,
+            pouringSound, cookingSound, flareSound, binSound, doneSound, takeRewardSound, mixerSound, fireworkSound, counterSound,
+        ];
+
+        if (Interlocked.Exchange(ref musicWarmUpQueued, 1) == 0)
+        {
+            ThreadPool.QueueUserWorkItem(static _ => WarmUpMusic());
+        }
+    }
+
+    AudioSource MusicSource(string name, MusicTrack track)
+    {
+        var source = new GameObject(name, transform).AddComponent<AudioSource>();
+        source.loop = true;
+        lateMusic.Add((source, track));
+        return source;
+    }
+
+    AudioSource EffectSource(string name, SoundEffect effect)
+    {
+        var source = new GameObject(name, transform).AddComponent<AudioSource>();
+        source.clip = SoundBank.Effect(effect);
+        return source;
+    }
+
+    // The menu loop first: it is the first one asked for. The bank keeps each loop, so a play that comes
+    // before its loop is ready waits for it at most.
+    static void WarmUpMusic()
+    {
+        try
+        {
+            SoundBank.Music(MusicTrack.Menu);
+            SoundBank.Music(MusicTrack.Donut);
+            SoundBank.Music(MusicTrack.Burger);
+            SoundBank.Music(MusicTrack.Breakfast);
+            SoundBank.Music(MusicTrack.Steak);
+        }
+        catch (Exception)
+        {
+            // Nothing to report from here: a loop that fails to render fails again, visibly, on its first play.
+        }
+    }
+
+    /// <summary>Gives a music source its loop when it first plays.</summary>
+    void EnsureClip(AudioSource source)
+    {
+        if (source.clip is not null)
+        {
+            return;
+        }
+        for (var i = 0; i < lateMusic.Count; i++)
+        {
+            if (lateMusic[i].source == source)
+            {
+                source.clip = SoundBank.Music(lateMusic[i].track);
+                return;
+            }
+        }
+    }
+
     protected override void Awake()
     {
         if (Exists(Instance) && Instance != this)
@@ -153,7 +266,7 @@ public sealed class SoundController : Behaviour
     {
         if (fireworkSound is not null && !fireworkSound.isPlaying)
         {
-            fireworkSound.Play();
+            Play(fireworkSound);
         }
     }
 
@@ -184,7 +297,14 @@ public sealed class SoundController : Behaviour
         }
     }
 
-    static void Play(AudioSource? source) => source?.Play();
+    void Play(AudioSource? source)
+    {
+        if (source is not null)
+        {
+            EnsureClip(source);
+            source.Play();
+        }
+    }
 
     static void Stop(AudioSource? source) => source?.Stop();
 
