@@ -11,6 +11,9 @@ public static class Program
             case "engine":
                 EngineBench.Run();
                 return 0;
+            case "kitchen":
+                KitchenBench.Run();
+                return 0;
             case "save":
                 SaveBench.Run();
                 return 0;
@@ -24,7 +27,7 @@ public static class Program
                 SaveBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown group '{group}'; groups: engine, save, desktop, all");
+                Console.Error.WriteLine($"unknown group '{group}'; groups: engine, save, kitchen, desktop, all");
                 return 2;
         }
     }
