@@ -65,7 +65,7 @@ public static class DonutStations
     static readonly Vector2 PlateSize = new(1.6f, 0.96f);
     static readonly Vector2 BinSize = new(1.5f, 1.125f);
     static readonly Vector2 DonutSize = new(0.95f, 0.95f);
-    static readonly Vector2 GlassSize = new(0.48f, 0.64f);
+    static readonly Vector2 GlassSize = new(0.57f, 0.76f);
     static readonly Vector3 DonutOnFryer = new(0f, 0.12f, 0f);
     static readonly Vector3 DonutOnPlate = new(0f, 0.2f, 0f);
     const float TimerBarWidth = 0.9f;
@@ -292,7 +292,7 @@ public static class DonutStations
         var all = new HolderInfo[JuiceSlots];
         var opened = new List<GameObject?>();
         var locked = new List<GameObject?>();
-        var coaster = new Vector2(0.78f, 0.47f);
+        var coaster = new Vector2(0.8f, 0.48f);
         for (var k = 0; k < JuiceSlots; k++)
         {
             // A slot is where its glass stands; the coaster sits under the glass's foot.
@@ -305,7 +305,7 @@ public static class DonutStations
             // The touch area sits on a child: serving switches a position's own area off, and nothing here
             // switches it back on when the machine pours the next glass.
             var touch = new GameObject("Touch", slot.transform);
-            touch.AddComponent<BoxCollider2D>().size = new Vector2(0.8f, 0.95f);
+            touch.AddComponent<BoxCollider2D>().size = new Vector2(0.8f, 1.0f);
             var mat = new GameObject("Coaster", slot.transform);
             mat.transform.localPosition = new Vector3(0f, -0.25f, 0f);
             Picture(mat, StationArt.Plate(), coaster, KitchenLayers.Counter, 1);
