@@ -126,6 +126,7 @@ public static class DonutStations
         r.sortingLayerName = KitchenLayers.Food;
         Record(go.AddComponent<Ingredient>(), kind, name, preReq, makes);
         go.AddComponent<UpgradeCoins>().id = priceItem;
+        go.AddComponent<PopIn>();
         return go;
     }
 
@@ -221,11 +222,13 @@ public static class DonutStations
         var item = raw.AddComponent<CookingIngredient>();
         Record(item, DonutKind, Donut, HolderInfo.Empty, DonutMenu.Donut);
         item.productToIns = onPlate;
+        raw.AddComponent<PopIn>();
 
         var smoke = new GameObject("Smoke", raw.transform);
         smoke.transform.localPosition = new Vector3(0.1f, 0.45f, 0f);
         var puff = Picture(smoke, FoodArt.Smoke(), new Vector2(0.8f, 0.8f), KitchenLayers.Food, SmokeOrder);
         puff.color = Color.white with { a = 0.85f };
+        smoke.AddComponent<SmokeDrift>().puff = puff;
         smoke.SetActive(false);
         item.burnedSmokeParticle = smoke;
 
@@ -281,6 +284,7 @@ public static class DonutStations
         var juice = glass.AddComponent<SideIngredient>();
         Record(juice, JuiceKind, Juice, HolderInfo.Empty, DonutMenu.Juice);
         glass.AddComponent<UpgradeCoins>().id = JuiceItem;
+        glass.AddComponent<PopIn>();
         side.productToIns = glass;
 
         var timer = TimerDisplay(machine.transform, new Vector3(0f, 1.0f, 0f)).AddComponent<TimerForProcessing>();

@@ -2,7 +2,7 @@ namespace Tollivane.Game;
 
 /// <summary>
 /// Draws a station timer in the world: a bar that follows the timer's progress, in the cooking colour and, once a
-/// fried item is done and heading for burned, in the warning colour.
+/// fried item is done and heading for burned, in the warning colour, pulsing.
 /// </summary>
 public sealed class StationTimerBar : Behaviour
 {
@@ -11,6 +11,9 @@ public sealed class StationTimerBar : Behaviour
     public Color cookColor = Palette.PatienceGood;
     public Color burnColor = Palette.PatienceBad;
 
+    /// <summary>Pulses per second of the warning colour.</summary>
+    public float pulseRate = 1.6f;
+
     protected override void LateUpdate()
     {
         if (timer is null || fill is null)
@@ -18,6 +21,14 @@ public sealed class StationTimerBar : Behaviour
             return;
         }
         fill.fillAmount = timer.progress;
-        fill.color = timer is TimerForCooking { count: >= 1 } ? burnColor : cookColor;
+        if (timer is TimerForCooking { count: >= 1 })
+        {
+            var beat = 0.5f + 0.5f * MathF.Sin(Time.time * pulseRate * 2f * MathF.PI);
+            fill.color = Color.Lerp(burnColor, Palette.Tint(burnColor, 0.55f), beat);
+        }
+        else
+        {
+            fill.color = cookColor;
+        }
     }
 }

@@ -280,4 +280,31 @@ public sealed class DonutStationTests : KitchenTest
         Assert.All(Fryer.holders, h => Assert.False(h.isOccupied));
         Assert.All(Plates.holders, h => Assert.False(EngineObject.Exists(h.emptyGO)));
     }
+    [Fact]
+    public void The_fryer_bar_fills_green_while_frying_then_fills_again_in_a_pulsing_red_towards_burned()
+    {
+        Load();
+        Frames(1);
+        Host.Tap(S.DoughBinName);
+        var donut = Host.Find<CookingIngredient>()!;
+        var bar = donut.GetComponentInChildren<StationTimerBar>()!;
+        var timer = (TimerForCooking)bar.timer!;
+
+        // The fryer fries for 4 seconds at level 0.
+        Seconds(2f);
+        Assert.InRange(bar.fill!.fillAmount, 0.45f, 0.55f);
+        Assert.Equal(bar.fill.fullSize.X * bar.fill.fillAmount, bar.fill.target!.size!.Value.X, 4);
+        Assert.Equal(Palette.PatienceGood, bar.fill.color);
+
+        RunUntil(() => donut.status == CookingIngredient.Cooked && timer.isActiveAndEnabled && timer.progress > 0.1f, 10f, "the burn countdown");
+        var shades = new HashSet<Color>();
+        for (var k = 0; k < 30; k++)
+        {
+            Frames(1);
+            var c = bar.fill.color;
+            Assert.True(c.r > c.g && c.r > c.b, $"{c} is not a red");
+            shades.Add(c);
+        }
+        Assert.True(shades.Count > 10, "the red does not pulse");
+    }
 }
