@@ -19,6 +19,8 @@ public static class Program
                 return SaveStressCommand.Run(args[1..]);
             case "scene-shot":
                 return SceneShotCommand.Run(args[1..], Console.Out, Console.Error);
+            case "kitchen-shot":
+                return KitchenShotCommand.Run(args[1..], Console.Out, Console.Error);
             case "art-sheet":
                 return ArtSheetCommand.Run(args[1..], Console.Out, Console.Error);
             case "png-check":

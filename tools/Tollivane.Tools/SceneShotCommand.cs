@@ -25,12 +25,23 @@ public static class SceneShotCommand
         GameScenes.RegisterAll();
         host.LoadScene(args[0]);
         host.Frames(2);
+        Compose(host, args[1]);
+        output.WriteLine($"{args[1]}: {args[0]} at 1920x1080");
+        return 0;
+    }
+
+    /// <summary>Composes what the host's scene shows now into a PNG (the screen must be 1920x1080).</summary>
+    public static void Compose(HeadlessHost host, string path)
+    {
         var shot = new PixelImage(1920, 1080);
         var painter = new Painter(shot);
         var camera = Camera.main;
         painter.Fill(Shape.Rect(0f, 0f, 1920f, 1080f), camera?.backgroundColor ?? Color.black);
         var renderers = host.FindAll<SpriteRenderer>();
-        renderers.Sort((a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
+        // Sorting layers first, as the game's renderer draws them, then the order within a layer.
+        renderers.Sort((a, b) => a.sortingLayerIndex != b.sortingLayerIndex
+            ? a.sortingLayerIndex.CompareTo(b.sortingLayerIndex)
+            : a.sortingOrder.CompareTo(b.sortingOrder));
         foreach (var r in renderers)
         {
             if (camera is null || r.sprite?.Pixels is not { } pixels)
@@ -63,9 +74,7 @@ public static class SceneShotCommand
                 painter.Fill(box, text.color, 0.18f);
             }
         }
-        PngWriter.Save(shot, args[1]);
-        output.WriteLine($"{args[1]}: {args[0]} at 1920x1080");
-        return 0;
+        PngWriter.Save(shot, path);
     }
 
     /// <summary>Objects in hierarchy order, parents before children, so later ones draw on top.</summary>

@@ -63,6 +63,7 @@ public static class DonutKitchenScene
         BuildRoom();
         BuildGameManager();
         BuildCustomerDesk();
+        DonutStations.Build();
     }
 
     static void BuildCamera()

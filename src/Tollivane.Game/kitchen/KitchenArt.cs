@@ -52,7 +52,28 @@ public static class KitchenArt
     /// <summary>A scalloped awning along the top of the wall.</summary>
     public static Sprite Awning() => ArtCache.Get("kitchen.awning", 960, 44, PaintAwning, RoomPixelsPerUnit);
 
+    /// <summary>The juice dispenser: a glass tank of juice over a steel body with its tap, 1.4 × 1.8 units.</summary>
+    public static Sprite JuiceMachine() => ArtCache.Get("kitchen.juicemachine", 140, 180, PaintJuiceMachine);
+
     static Vector2 V(float x, float y) => new(x, y);
+
+    static void PaintJuiceMachine(Painter p)
+    {
+        var body = Shape.RoundedRect(14f, 92f, 112f, 84f, 14f);
+        var tank = Shape.RoundedRect(22f, 6f, 96f, 92f, 22f);
+        p.Shadow(body.Union(tank), V(0f, 6f), 6f, 0.3f);
+        p.FillOutlined(body, Fill.Vertical(Palette.Tint(Palette.Steel, 0.2f), Palette.Shade(Palette.Steel, 0.25f), 92f, 176f), 3f);
+        p.FillOutlined(tank, Palette.Tint(Palette.BreakfastSky, 0.75f), 3f, Palette.Outline(Palette.Steel));
+        var juice = Shape.RoundedRect(28f, 34f, 84f, 58f, 16f).Intersect(tank.Grow(-5f));
+        p.Fill(juice, Fill.Vertical(Palette.Tint(Palette.Juice, 0.2f), Palette.Shade(Palette.Juice, 0.1f), 34f, 92f));
+        p.Fill(Shape.WavyEllipse(V(70f, 36f), 40f, 5f, 0.12f, 6).Intersect(tank.Grow(-5f)), Palette.Tint(Palette.Juice, 0.45f));
+        p.Highlight(V(46f, 30f), 10f, 22f, 0.55f, tank);
+        // The spout and its lever, over a drip grate.
+        p.FillOutlined(Shape.RoundedRect(60f, 112f, 20f, 30f, 5f), Palette.Shade(Palette.Steel, 0.4f), 2f);
+        p.FillOutlined(Shape.RoundedRect(78f, 104f, 30f, 10f, 5f), Palette.ButtonOrange, 2f);
+        p.Fill(Shape.RoundedRect(30f, 158f, 80f, 8f, 4f), Palette.Shade(Palette.Steel, 0.5f));
+        p.FillOutlined(Shape.Circle(V(36f, 124f), 7f), Palette.Juice, 2f);
+    }
 
     static void PaintWindow(Painter p)
     {
