@@ -5,8 +5,8 @@ namespace Tollivane.Game;
 /// <summary>
 /// Builds the donut kitchen: camera, shop backdrop, counter, four seats behind it with an entry point either
 /// side, the customer desk with six customer characters, the request bubble dishes, the tip and combo pop-ups,
-/// and the kitchen controller with its canvas. Started on its own with no shift configured, it plays level 1's
-/// first shift.
+/// the kitchen controller with its canvas, and the stations on the counter front. Started on its own with no
+/// shift configured, it plays level 1's first shift.
 /// </summary>
 public static class DonutKitchenScene
 {
