@@ -61,9 +61,12 @@ public sealed class DesktopInput
         var altEnter = alt && Raylib.IsKeyPressed(KeyboardKey.Enter);
         FullscreenToggleRequested = Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter;
 
-        var h = Raylib.GetScreenHeight();
-        var m = Raylib.GetMousePosition();
-        input.SetPointer(new Vector2(m.X, h - m.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (!input.pointerScripted)
+        {
+            var h = Raylib.GetScreenHeight();
+            var m = Raylib.GetMousePosition();
+            input.SetPointer(new Vector2(m.X, h - m.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        }
 
         for (var k = 1; k < map.Length; k++)
         {

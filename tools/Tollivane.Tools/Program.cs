@@ -23,6 +23,8 @@ public static class Program
                 return KitchenShotCommand.Run(args[1..], Console.Out, Console.Error);
             case "art-sheet":
                 return ArtSheetCommand.Run(args[1..], Console.Out, Console.Error);
+            case "autoplay":
+                return AutoplayCommand.Run(args[1..], Console.Out, Console.Error);
             case "png-check":
                 return PngCheckCommand.Run(args[1..], Console.Out, Console.Error);
         }

@@ -3,7 +3,7 @@ namespace Tollivane.Game;
 /// <summary>
 /// Hands a kitchen's content to the run when the scene wakes: fills the persistent order table from the
 /// kitchen's catalog (creating the table if the run has none yet) and, for a kitchen opened on its own with no
-/// shift configured, sets up the given level and tier. It is created after the persistent objects a scene
+/// shift configured, sets up the level and tier the command line asked for, or the given ones. It is created after the persistent objects a scene
 /// brings, so they are awake by then, and it runs before anything starts, so the customer desk finds it all in place.
 /// </summary>
 public sealed class KitchenShiftSetup : Behaviour
@@ -34,7 +34,8 @@ public sealed class KitchenShiftSetup : Behaviour
         var lm = LevelManager.Instance;
         if (!Exists(lm) || lm!.currentLevel == 0)
         {
-            ShiftSetup.Configure(levelId, tierIndex, catalog);
+            var (level, tier) = ShiftStart.Requested ?? (levelId, tierIndex);
+            ShiftSetup.Configure(level, tier, catalog);
         }
     }
 }

@@ -9,20 +9,7 @@ public sealed partial class HeadlessHost
     public Vector2 ScreenPointOf(GameObject go)
     {
         Engine.MakeCurrent();
-        if (go.transform is RectTransform rt)
-        {
-            var r = rt.canvasRect;
-            return CanvasMath.CanvasToScreen(new Vector2(r.x + r.width / 2f, r.y + r.height / 2f));
-        }
-        var world = go.transform.position;
-        var collider = go.GetComponent<Collider2D>();
-        if (collider is not null)
-        {
-            world += new Vector3(collider.offset * new Vector2(go.transform.lossyScale.X, go.transform.lossyScale.Y), 0f);
-        }
-        var cam = Camera.main ?? throw new InvalidOperationException("No camera in the scene to find world objects on screen.");
-        var s = cam.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
+        return ScreenPoints.Of(go);
     }
 
     public void PressAt(Vector2 screen)

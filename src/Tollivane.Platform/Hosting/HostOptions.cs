@@ -19,7 +19,7 @@ public sealed record HostOptions
         "  --seed N             seed the random numbers, for a repeatable run\n" +
         "  --autoplay           let the game play itself\n" +
         "  --level N            start the given level (1 or more)\n" +
-        "  --tier T             start the given tier of that level\n" +
+        "  --tier T             start tier T (1 to 3) of that level\n" +
         "  --help               show this text";
 
     public string? DataDir { get; init; }
@@ -41,7 +41,8 @@ public sealed record HostOptions
 
     public int? Level { get; init; }
 
-    public string? Tier { get; init; }
+    /// <summary>The tier of <see cref="Level"/> to play, 1 to 3.</summary>
+    public int? Tier { get; init; }
 
     /// <summary>Parses the command line; on failure <paramref name="error"/> says what is wrong and the options are null.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions? options, out string? error)
@@ -119,7 +120,12 @@ public sealed record HostOptions
                     o = o with { Scene = value };
                     break;
                 case "--tier":
-                    o = o with { Tier = value };
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var tier) || tier < 1 || tier > 3)
+                    {
+                        error = $"--tier needs a tier number from 1 to 3, not '{value}'";
+                        return false;
+                    }
+                    o = o with { Tier = tier };
                     break;
                 case "--screenshot":
                     if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -159,6 +165,11 @@ public sealed record HostOptions
         if (o.Headless && o.Screenshot is not null && !o.Help)
         {
             error = "--screenshot needs a window, so it cannot be used with --headless";
+            return false;
+        }
+        if (o.Tier is not null && o.Level is null && !o.Help)
+        {
+            error = "--tier picks a tier of a level, so it needs --level too";
             return false;
         }
         options = o;

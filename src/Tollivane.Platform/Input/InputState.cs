@@ -40,6 +40,9 @@ public sealed class InputState
 
     public bool anyKeyDown { get; private set; }
 
+    /// <summary>While set, the pointer belongs to a script (the autoplayer) and the host stops feeding it the mouse.</summary>
+    public bool pointerScripted { get; set; }
+
     /// <summary>Where the pointer is and whether the primary button is held, for the next frame.</summary>
     public void SetPointer(Vector2 screenPosition, bool held)
     {

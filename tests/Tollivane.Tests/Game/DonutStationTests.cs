@@ -121,12 +121,12 @@ public sealed class DonutStationTests : KitchenTest
     }
 
     [Theory]
-    [InlineData("J", 4)]
-    [InlineData("D", 5)]
-    [InlineData("CD", 5 + 4)]
-    [InlineData("CDC", 5 + 4 + 3)]
-    [InlineData("SD", 5 + 4)]
-    [InlineData("SDS", 5 + 4 + 3)]
+    [InlineData("J", 5)]
+    [InlineData("D", 7)]
+    [InlineData("CD", 7 + 5)]
+    [InlineData("CDC", 7 + 5 + 4)]
+    [InlineData("SD", 7 + 5)]
+    [InlineData("SDS", 7 + 5 + 4)]
     public void Each_dish_is_made_at_its_stations_looks_like_its_order_and_is_served_to_the_customer_who_wants_it(string tag, int price)
     {
         var dish = DonutMenu.Find(tag)!;

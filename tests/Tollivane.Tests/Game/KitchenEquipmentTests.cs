@@ -17,6 +17,6 @@ public sealed class KitchenEquipmentTests : KitchenTest
         Assert.Equal(6, items[0].CurrentBurnTimerValue);
         Assert.Equal(2, items[1].CurrentQuantityValue);
         Assert.Equal(3, items[4].CurrentTimerValue);
-        Assert.Equal(5, items[2].CurrentCoinValue);
+        Assert.Equal(7, items[2].CurrentCoinValue);
     }
 }

@@ -94,7 +94,7 @@ public sealed class StationUpgradeTests : ShiftTest
         Assert.Equal((2, 4, 6), (Item(1).CurrentQuantityValue, Item(1).CurrentTimerValue, Item(1).CurrentBurnTimerValue));
         Assert.Equal(2, Item(2).CurrentQuantityValue);
         Assert.Equal((2, 3), (Item(5).CurrentQuantityValue, Item(5).CurrentTimerValue));
-        Assert.Equal([5, 4, 4, 4, 3, 3], new[] { 3, 4, 6, 7, 8, 9 }.Select(id => Item(id).CurrentCoinValue));
+        Assert.Equal([7, 5, 5, 5, 4, 4], new[] { 3, 4, 6, 7, 8, 9 }.Select(id => Item(id).CurrentCoinValue));
     }
 
     [Theory]

@@ -43,7 +43,7 @@ public class HostOptionsTests
             Seed = -7,
             Autoplay = true,
             Level = 3,
-            Tier = "2",
+            Tier = 2,
         }, o);
     }
 
@@ -76,6 +76,9 @@ public class HostOptionsTests
     [InlineData("--seed needs a whole number, not '99999999999'", "--seed", "99999999999")]
     [InlineData("--level needs a level number of 1 or more, not '0'", "--level", "0")]
     [InlineData("--level needs a level number of 1 or more, not 'two'", "--level", "two")]
+    [InlineData("--tier needs a tier number from 1 to 3, not '4'", "--level", "2", "--tier", "4")]
+    [InlineData("--tier needs a tier number from 1 to 3, not '0'", "--level", "2", "--tier", "0")]
+    [InlineData("--tier picks a tier of a level, so it needs --level too", "--tier", "2")]
     [InlineData("--screenshot saves a PNG: the file name must end in .png, not 'shot.jpg'", "--screenshot", "shot.jpg")]
     [InlineData("--screenshot needs a window, so it cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     public void Bad_command_lines_are_refused_with_the_reason(string expected, params string[] args)

@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace Tollivane.Game;
+
+/// <summary>
+/// A scripted player. It reads the kitchen as a player sees it (who is waiting for what, and how impatient they
+/// are; what cooks on the stoves; what stands on the plates and in the drink slots) and touches the screen with
+/// one finger, a few times a second: it serves a finished dish to a seated customer who wants it, throws away
+/// burned food, moves cooked food onto plates, tops dishes toward what the most impatient customers ordered,
+/// starts food and drinks for orders nothing covers yet, and trashes a dish nobody wants when the plates are full.
+/// The shift's outcome is reported through <see cref="Finished"/>.
+/// </summary>
+public sealed class AutoPlayer : Behaviour
+{
+    /// <summary>How often the player makes up its mind, in seconds of game time; each decision is one touch at most.</summary>
+    public float thinkInterval = 0.25f;
+
+    /// <summary>A plate or slot just served is left alone this long, so a second touch never throws the next dish away.</summary>
+    public float servedRest = MyConstants.OrderFlyDuration + 0.35f;
+
+    /// <summary>A rescue offer left unanswered this long (real seconds) is turned down, so the result is the player's own.</summary>
+    public float declineDelay = 1.5f;
+
+    /// <summary>The shift was judged: won or lost, with what was earned against the target.</summary>
+    public event Action<ShiftResult>? Finished;
+
+    public ShiftResult? result { get; private set; }
+
+    /// <summary>Touches made so far, for logs and tests.</summary>
+    public int taps { get; private set; }
+
+    /// <summary>Customers the player let walk out unserved.</summary>
+    public int customersLost => kitchen.customersLost;
+
+    readonly KitchenReader kitchen = new();
+    readonly Queue<GameObject> pendingTaps = new();
+    GameObject? pressed;
+    Vector2 pressedAt;
+    float thinkTimer;
+    bool sawShiftRunning;
+    float offerWaiting;
+
+    protected override void OnEnable()
+    {
+        LevelManager.OnLevelComplete += HandleLevelComplete;
+        Engine.Current.Input.pointerScripted = true;
+    }
+
+    protected override void OnDisable()
+    {
+        LevelManager.OnLevelComplete -= HandleLevelComplete;
+        if (Engine.HasCurrent)
+        {
+            Engine.Current.Input.pointerScripted = false;
+        }
+    }
+
+    protected override void Update()
+    {
+        var input = Engine.Current.Input;
+        if (pressed is not null)
+        {
+            // The finger lifts on the frame after it went down: a tap.
+            input.SetPointer(pressedAt, false);
+            pressed = null;
+            return;
+        }
+        if (result is not null)
+        {
+            return;
+        }
+        var lm = LevelManager.Instance;
+        if (lm is null || !Exists(lm))
+        {
+            return;
+        }
+        if (GameManager.isGameFinishOrPause)
+        {
+            pendingTaps.Clear();
+            WatchForOffer(lm);
+            return;
+        }
+        sawShiftRunning = true;
+        offerWaiting = 0f;
+        if (pendingTaps.Count > 0)
+        {
+            Press(pendingTaps.Dequeue());
+            return;
+        }
+        thinkTimer -= Time.deltaTime;
+        if (thinkTimer > 0f)
+        {
+            return;
+        }
+        thinkTimer = thinkInterval;
+        kitchen.Refresh();
+        var plan = kitchen.Decide(lm, Time.time, servedRest);
+        if (plan.first is not null)
+        {
+            pendingTaps.Enqueue(plan.first);
+            if (plan.second is not null)
+            {
+                pendingTaps.Enqueue(plan.second);
+            }
+            Press(pendingTaps.Dequeue());
+        }
+    }
+
+    void Press(GameObject target)
+    {
+        if (!Exists(target) || !target.activeInHierarchy)
+        {
+            return;
+        }
+        pressedAt = ScreenPoints.Of(target);
+        Engine.Current.Input.SetPointer(pressedAt, true);
+        pressed = target;
+        taps++;
+    }
+
+    /// <summary>The shift stopped without a verdict: a rescue offer is on screen. The scripted player turns it down.</summary>
+    void WatchForOffer(LevelManager lm)
+    {
+        if (!sawShiftRunning || lm.IsShiftJudged)
+        {
+            return;
+        }
+        offerWaiting += Time.unscaledDeltaTime;
+        if (offerWaiting >= declineDelay)
+        {
+            offerWaiting = float.NegativeInfinity;
+            Log.Info("The autoplayer turns the rescue offer down.");
+            lm.OnLevelFail();
+        }
+    }
+
+    void HandleLevelComplete(bool isSuccess)
+    {
+        var lm = LevelManager.Instance;
+        if (result is not null || lm is null)
+        {
+            return;
+        }
+        var r = new ShiftResult(isSuccess, lm.CheckEarnedAccToTargetType(), lm.target, lm.currentLevel, lm.currentTierNo + 1);
+        result = r;
+        Finished?.Invoke(r);
+    }
+}

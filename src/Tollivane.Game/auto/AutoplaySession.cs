@@ -1,0 +1,48 @@
+namespace Tollivane.Game;
+
+/// <summary>
+/// Lets the scripted player play the kitchens: every kitchen scene that loads while the session is on gets an
+/// <see cref="AutoPlayer"/>, and the first judged shift ends the session with its result.
+/// </summary>
+public sealed class AutoplaySession : IDisposable
+{
+    public AutoplaySession() => SceneManager.sceneLoaded += Attach;
+
+    /// <summary>The first judged shift's result, once there is one.</summary>
+    public ShiftResult? Result { get; private set; }
+
+    /// <summary>The first shift was judged.</summary>
+    public event Action<ShiftResult>? Finished;
+
+    /// <summary>Taps the player made in the kitchen it played.</summary>
+    public int Taps => player is not null && EngineObject.Exists(player) ? player.taps : lastTaps;
+
+    /// <summary>Customers the player let walk out unserved.</summary>
+    public int CustomersLost => player is not null && EngineObject.Exists(player) ? player.customersLost : 0;
+
+    AutoPlayer? player;
+    int lastTaps;
+
+    void Attach(Scene scene)
+    {
+        if (EngineObject.FindObjectOfType<GameManager>() is null || EngineObject.FindObjectOfType<AutoPlayer>() is not null)
+        {
+            return;
+        }
+        player = new GameObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
+        player.Finished += OnFinished;
+    }
+
+    void OnFinished(ShiftResult r)
+    {
+        lastTaps = player?.taps ?? 0;
+        if (Result is not null)
+        {
+            return;
+        }
+        Result = r;
+        Finished?.Invoke(r);
+    }
+
+    public void Dispose() => SceneManager.sceneLoaded -= Attach;
+}

@@ -1,0 +1,39 @@
+namespace Tollivane.Game;
+
+/// <summary>Plays one shift with the scripted player on a headless host and a fresh save, as fast as it runs.</summary>
+public static class HeadlessAutoplay
+{
+    /// <summary>One played shift: its result (null when it did not end in time), the game seconds it took and the touches made.</summary>
+    public readonly record struct Outcome(ShiftResult? result, float seconds, int taps, int customersLost);
+
+    /// <summary>
+    /// Plays <paramref name="level"/>'s tier <paramref name="tier"/> (1 to 3). Every static of the game is reset
+    /// before and after, so runs in one process do not see each other.
+    /// </summary>
+    public static Outcome Play(int level, int tier, int seed = 1, float maxSeconds = 900f)
+    {
+        StaticReset.Include(typeof(Engine).Assembly);
+        StaticReset.Include(typeof(HeadlessAutoplay).Assembly);
+        StaticReset.ResetAll();
+        try
+        {
+            using var host = new HeadlessHost(seed);
+            host.Engine.MakeCurrent();
+            GameBootstrap.LoadContent();
+            GameScenes.RegisterAll();
+            if (!ShiftStart.TrySceneFor(level, out var scene, out var error))
+            {
+                throw new ArgumentOutOfRangeException(nameof(level), error);
+            }
+            ShiftStart.Request(level, tier);
+            using var session = new AutoplaySession();
+            host.LoadScene(scene);
+            host.RunUntil(() => session.Result is not null, maxSeconds);
+            return new Outcome(session.Result, Time.time, session.Taps, session.CustomersLost);
+        }
+        finally
+        {
+            StaticReset.ResetAll();
+        }
+    }
+}

@@ -1,0 +1,501 @@
+namespace Tollivane.Game;
+
+/// <summary>
+/// What the scripted player sees of a kitchen and how it chooses its next touch. The kitchen is read through its
+/// parts, not its names: stoves and the bins that feed them, plates and the bins that top their dishes, and the
+/// drink machines with their slots. From the toppings it works out which dish can become which: a bin turns a
+/// dish whose top is the bin's prerequisite into the dish its layer makes.
+/// </summary>
+internal sealed class KitchenReader
+{
+    /// <summary>The identity of an empty plate in the recipe graph.</summary>
+    const int EmptyPlate = 0;
+
+    readonly List<CookingTray> stoves = [];
+    readonly List<ServingTray> plateTrays = [];
+    readonly List<BinCookingItems> coreBins = [];
+    readonly List<BinUncookedItems> toppingBins = [];
+    readonly List<SideOrder> machines = [];
+    readonly List<TimerForProcessing?> machineTimers = [];
+
+    // Recipe graph: a dish identity's top name, and the bins that lead on from it.
+    readonly Dictionary<int, string> topNames = [];
+    readonly Dictionary<int, List<(BinUncookedItems bin, int makes)>> steps = [];
+    readonly Dictionary<(int from, int to), (int distance, BinUncookedItems? first)> routes = [];
+
+    // This decision's picture of the kitchen.
+    readonly List<Order> orders = [];
+    readonly List<Customer> customers = [];
+    readonly List<Spot> plates = [];
+    readonly List<Spot> slots = [];
+    readonly List<Food> cooking = [];
+    readonly Dictionary<HolderInfo, float> restUntil = [];
+    readonly Dictionary<BinCookingItems, int> cookNeeded = [];
+    readonly Dictionary<SideOrder, int> drinksNeeded = [];
+    readonly HashSet<Customer> lost = [];
+    bool read;
+
+    /// <summary>Customers seen walking out with orders still open.</summary>
+    public int customersLost => lost.Count;
+
+    sealed class Spot
+    {
+        public HolderInfo holder = null!;
+        public int code;
+        public bool reserved;
+    }
+
+    sealed class Food
+    {
+        public CookingIngredient item = null!;
+        public bool reserved;
+    }
+
+    readonly record struct Order(Customer customer, int code);
+
+    /// <summary>A decision: nothing, one touch, or two touches in a row (a double tap that trashes).</summary>
+    internal readonly record struct Plan(GameObject? first, GameObject? second = null);
+
+    /// <summary>Finds the kitchen's parts once the scene has started, and reads the recipes from them.</summary>
+    public void Refresh()
+    {
+        if (read)
+        {
+            return;
+        }
+        read = true;
+        stoves.AddRange(EngineObject.FindObjectsOfType<CookingTray>());
+        plateTrays.AddRange(EngineObject.FindObjectsOfType<ServingTray>());
+        coreBins.AddRange(EngineObject.FindObjectsOfType<BinCookingItems>());
+        toppingBins.AddRange(EngineObject.FindObjectsOfType<BinUncookedItems>());
+        foreach (var m in EngineObject.FindObjectsOfType<SideOrder>())
+        {
+            machines.Add(m);
+            machineTimers.Add(FindTimer(m));
+        }
+        topNames[EmptyPlate] = HolderInfo.Empty;
+        foreach (var bin in coreBins)
+        {
+            var item = bin.productToInstantiate?.GetComponent<Ingredient>();
+            if (item is not null)
+            {
+                topNames[item.cumulativeID] = item.ing_name;
+            }
+        }
+        foreach (var bin in toppingBins)
+        {
+            var layer = bin.productToInstantiate?.GetComponent<Ingredient>();
+            if (layer is not null)
+            {
+                topNames[layer.cumulativeID] = layer.ing_name;
+            }
+        }
+        foreach (var (code, name) in topNames)
+        {
+            foreach (var bin in toppingBins)
+            {
+                var layer = bin.productToInstantiate?.GetComponent<Ingredient>();
+                if (layer is not null && bin.preReq == name && layer.cumulativeID != code)
+                {
+                    if (!steps.TryGetValue(code, out var list))
+                    {
+                        steps[code] = list = [];
+                    }
+                    list.Add((bin, layer.cumulativeID));
+                }
+            }
+        }
+    }
+
+    static TimerForProcessing? FindTimer(SideOrder machine)
+    {
+        foreach (var t in EngineObject.FindObjectsOfType<TimerForProcessing>(includeInactive: true))
+        {
+            if (t._SideOrder == machine)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>How many toppings turn dish <paramref name="from"/> into <paramref name="to"/>, and the first bin to touch; -1 when it cannot.</summary>
+    (int distance, BinUncookedItems? first) Route(int from, int to)
+    {
+        if (from == to)
+        {
+            return (0, null);
+        }
+        if (routes.TryGetValue((from, to), out var known))
+        {
+            return known;
+        }
+        var best = (distance: -1, first: (BinUncookedItems?)null);
+        // Recipes are short chains, so a plain search through the steps is plenty.
+        var frontier = new Queue<(int code, int distance, BinUncookedItems first)>();
+        var seen = new HashSet<int> { from };
+        if (steps.TryGetValue(from, out var firstSteps))
+        {
+            foreach (var (bin, makes) in firstSteps)
+            {
+                frontier.Enqueue((makes, 1, bin));
+            }
+        }
+        while (frontier.Count > 0)
+        {
+            var (code, distance, first) = frontier.Dequeue();
+            if (!seen.Add(code))
+            {
+                continue;
+            }
+            if (code == to)
+            {
+                best = (distance, first);
+                break;
+            }
+            if (steps.TryGetValue(code, out var next))
+            {
+                foreach (var (bin, makes) in next)
+                {
+                    frontier.Enqueue((makes, distance + 1, first));
+                }
+            }
+        }
+        routes[(from, to)] = best;
+        return best;
+    }
+
+    /// <summary>Chooses the next touch for the kitchen as it stands at <paramref name="now"/>.</summary>
+    public Plan Decide(LevelManager lm, float now, float servedRest)
+    {
+        ReadOrders(lm);
+        ReadFood(now);
+        cookNeeded.Clear();
+        drinksNeeded.Clear();
+
+        Spot? serve = null;
+        BinUncookedItems? topping = null;
+        foreach (var order in orders)
+        {
+            // A finished dish or a poured drink of the ordered kind.
+            var ready = Take(plates, order.code) ?? Take(slots, order.code);
+            if (ready is not null)
+            {
+                if (serve is null && order.customer.isOnSeat)
+                {
+                    serve = ready;
+                }
+                continue;
+            }
+            // A dish on its way: the plate needing the fewest toppings.
+            Spot? best = null;
+            var bestRoute = (distance: int.MaxValue, first: (BinUncookedItems?)null);
+            foreach (var p in plates)
+            {
+                if (p.reserved || p.code == EmptyPlate)
+                {
+                    continue;
+                }
+                var r = Route(p.code, order.code);
+                if (r.distance > 0 && r.distance < bestRoute.distance)
+                {
+                    best = p;
+                    bestRoute = r;
+                }
+            }
+            if (best is not null)
+            {
+                best.reserved = true;
+                topping ??= bestRoute.first;
+                continue;
+            }
+            // Food on a stove that will make it once plated.
+            if (TakeFood(order.code))
+            {
+                continue;
+            }
+            // A dish begun straight on an empty plate by a bin.
+            var fromEmpty = Route(EmptyPlate, order.code);
+            if (fromEmpty.distance > 0)
+            {
+                var empty = Take(plates, EmptyPlate);
+                if (empty is not null)
+                {
+                    topping ??= fromEmpty.first;
+                    continue;
+                }
+            }
+            // Something to cook or pour.
+            if (!NeedCooking(order.code))
+            {
+                NeedDrink(order.code);
+            }
+        }
+
+        if (serve is not null)
+        {
+            restUntil[serve.holder] = now + servedRest;
+            return new Plan(serve.holder.gameObject);
+        }
+        foreach (var f in cooking)
+        {
+            if (f.item.status == CookingIngredient.Burned)
+            {
+                return new Plan(f.item.gameObject);
+            }
+        }
+        var freePlate = FreePlate();
+        foreach (var f in cooking)
+        {
+            // Cooked food leaves the stove before it burns, wanted or not: a plain dish can still become anything.
+            if (f.item.status == CookingIngredient.Cooked && freePlate)
+            {
+                return new Plan(f.item.gameObject);
+            }
+        }
+        if (topping is not null)
+        {
+            return new Plan(topping.gameObject);
+        }
+        foreach (var (bin, count) in cookNeeded)
+        {
+            if (count > 0 && bin._Tray is not null && HasFreePosition(bin._Tray))
+            {
+                return new Plan(bin.gameObject);
+            }
+        }
+        for (var i = 0; i < machines.Count; i++)
+        {
+            var m = machines[i];
+            if (m is TapSideOrder && drinksNeeded.TryGetValue(m, out var n) && n > 0 && m.CheckSideHolder()
+                && machineTimers[i] is not { isTimerStarted: true })
+            {
+                return new Plan(m.gameObject);
+            }
+        }
+        return Trash(lm, freePlate, now, servedRest);
+    }
+
+    /// <summary>
+    /// With every plate full while food waits to be plated, a dish nobody is waiting for goes in the bin: two quick
+    /// touches. Never on a shift that forbids trashing.
+    /// </summary>
+    Plan Trash(LevelManager lm, bool freePlate, float now, float servedRest)
+    {
+        if (lm.dontTrash || freePlate)
+        {
+            return default;
+        }
+        var blocked = false;
+        foreach (var f in cooking)
+        {
+            blocked |= f.item.status == CookingIngredient.Cooked;
+        }
+        foreach (var (_, count) in cookNeeded)
+        {
+            blocked |= count > 0;
+        }
+        if (!blocked)
+        {
+            return default;
+        }
+        Spot? victim = null;
+        foreach (var p in plates)
+        {
+            // The furthest-built unwanted dish is the least likely to be wanted later.
+            if (!p.reserved && p.code != EmptyPlate && (victim is null || p.code > victim.code))
+            {
+                victim = p;
+            }
+        }
+        if (victim is null)
+        {
+            return default;
+        }
+        restUntil[victim.holder] = now + servedRest;
+        return new Plan(victim.holder.gameObject, victim.holder.gameObject);
+    }
+
+    void ReadOrders(LevelManager lm)
+    {
+        orders.Clear();
+        customers.Clear();
+        var desk = CustomerController.instance;
+        if (desk is null)
+        {
+            return;
+        }
+        foreach (var c in desk.CustomersInsideList)
+        {
+            if (!EngineObject.Exists(c))
+            {
+                continue;
+            }
+            if (!c.isLeaving)
+            {
+                customers.Add(c);
+            }
+            else if (c.orderCount > 0)
+            {
+                lost.Add(c);
+            }
+        }
+        // The order the kitchen serves in: the most impatient first; on likes shifts those who would still give a
+        // like come before those who no longer would.
+        customers.Sort(lm.likes ? CompareForLikes : ComparePatience);
+        foreach (var c in customers)
+        {
+            foreach (var entry in c.OrderedProductHolders)
+            {
+                var product = entry.product;
+                if (!EngineObject.Exists(product))
+                {
+                    continue;
+                }
+                var ordered = product!.GetComponent<OrderedProduct>();
+                if (ordered is not null)
+                {
+                    orders.Add(new Order(c, ordered.orderCode));
+                }
+            }
+        }
+    }
+
+    static int ComparePatience(Customer a, Customer b)
+    {
+        var seated = b.isOnSeat.CompareTo(a.isOnSeat);
+        return seated != 0 ? seated : a.currentPatience.CompareTo(b.currentPatience);
+    }
+
+    static int CompareForLikes(Customer a, Customer b)
+    {
+        var aLike = a.currentPatience > MyConstants.GreenPt * a.patience;
+        var bLike = b.currentPatience > MyConstants.GreenPt * b.patience;
+        return aLike != bLike ? bLike.CompareTo(aLike) : ComparePatience(a, b);
+    }
+
+    void ReadFood(float now)
+    {
+        plates.Clear();
+        slots.Clear();
+        cooking.Clear();
+        foreach (var tray in plateTrays)
+        {
+            foreach (var h in tray.holders)
+            {
+                AddSpot(plates, h, now, h.isOccupied && EngineObject.Exists(h.emptyGO) ? h.c_id : EmptyPlate);
+            }
+        }
+        foreach (var m in machines)
+        {
+            foreach (var h in m.holders)
+            {
+                if (h.isOccupied && h.c_id > 0)
+                {
+                    AddSpot(slots, h, now, h.c_id);
+                }
+            }
+        }
+        foreach (var stove in stoves)
+        {
+            foreach (var h in stove.holders)
+            {
+                if (!h.gameObject.activeInHierarchy || !h.isOccupied)
+                {
+                    continue;
+                }
+                var item = h.GetComponentInChildren<CookingIngredient>();
+                if (item is not null && EngineObject.Exists(item))
+                {
+                    cooking.Add(new Food { item = item });
+                }
+            }
+        }
+    }
+
+    void AddSpot(List<Spot> list, HolderInfo h, float now, int code)
+    {
+        if (!h.gameObject.activeInHierarchy || (restUntil.TryGetValue(h, out var until) && now < until))
+        {
+            return;
+        }
+        list.Add(new Spot { holder = h, code = code });
+    }
+
+    static Spot? Take(List<Spot> list, int code)
+    {
+        foreach (var s in list)
+        {
+            if (!s.reserved && s.code == code)
+            {
+                s.reserved = true;
+                return s;
+            }
+        }
+        return null;
+    }
+
+    bool TakeFood(int code)
+    {
+        foreach (var f in cooking)
+        {
+            if (!f.reserved && f.item.status != CookingIngredient.Burned && Route(f.item.cumulativeID, code).distance >= 0)
+            {
+                f.reserved = true;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    bool NeedCooking(int code)
+    {
+        foreach (var bin in coreBins)
+        {
+            var item = bin.productToInstantiate?.GetComponent<Ingredient>();
+            if (item is not null && Route(item.cumulativeID, code).distance >= 0)
+            {
+                cookNeeded[bin] = cookNeeded.GetValueOrDefault(bin) + 1;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    void NeedDrink(int code)
+    {
+        foreach (var m in machines)
+        {
+            var drink = m.productToIns?.GetComponent<Ingredient>();
+            if (drink is not null && drink.cumulativeID == code)
+            {
+                drinksNeeded[m] = drinksNeeded.GetValueOrDefault(m) + 1;
+                return;
+            }
+        }
+    }
+
+    bool FreePlate()
+    {
+        foreach (var p in plates)
+        {
+            if (p.code == EmptyPlate && !p.holder.isOccupied)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    static bool HasFreePosition(Tray tray)
+    {
+        foreach (var h in tray.holders)
+        {
+            if (h.gameObject.activeInHierarchy && !h.isOccupied)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

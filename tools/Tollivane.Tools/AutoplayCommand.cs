@@ -1,0 +1,70 @@
+using System.Globalization;
+using Tollivane.Game;
+
+namespace Tollivane.Tools;
+
+/// <summary>
+/// "autoplay [--level N] [--tier T] [--seed S]": the scripted player plays each asked-for tier on a fresh save
+/// (every tier of the open kitchens' levels when none is named) and prints one line per shift, then the tally.
+/// </summary>
+public static class AutoplayCommand
+{
+    public const string Usage = "usage: tollivane-tools autoplay [--level N] [--tier 1-3] [--seed S]";
+
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        int? level = null;
+        int? tier = null;
+        var seed = 1;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            {
+                errors.WriteLine(Usage);
+                return 2;
+            }
+            switch (args[i])
+            {
+                case "--level":
+                    level = value;
+                    break;
+                case "--tier" when value is >= 1 and <= 3:
+                    tier = value;
+                    break;
+                case "--seed":
+                    seed = value;
+                    break;
+                default:
+                    errors.WriteLine(Usage);
+                    return 2;
+            }
+            i++;
+        }
+        var levels = level is { } l ? [l] : Enumerable.Range(1, 10).ToArray();
+        var tiers = tier is { } t ? [t] : new[] { 1, 2, 3 };
+        var won = 0;
+        var played = 0;
+        foreach (var lv in levels)
+        {
+            foreach (var tr in tiers)
+            {
+                HeadlessAutoplay.Outcome o;
+                try
+                {
+                    o = HeadlessAutoplay.Play(lv, tr, seed);
+                }
+                catch (ArgumentOutOfRangeException e)
+                {
+                    errors.WriteLine($"autoplay: {e.Message}");
+                    return 2;
+                }
+                played++;
+                var line = o.result is { } r ? r.Line : "result: unfinished";
+                won += o.result is { won: true } ? 1 : 0;
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {lv} tier {tr}: {line} after {o.seconds:0} s, {o.taps} taps, {o.customersLost} customers lost"));
+            }
+        }
+        output.WriteLine($"autoplay.won: {won} of {played}");
+        return 0;
+    }
+}
