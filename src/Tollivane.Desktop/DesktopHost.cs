@@ -27,11 +27,11 @@ public sealed class DesktopHost : IDisposable
     IAudioBackend? audio;
     DesktopInput? input;
 
-    DesktopHost(HostOptions options)
+    DesktopHost(HostOptions options, DataFolder? folder)
     {
         this.options = options;
         windowed = !options.Headless;
-        Paths = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        Paths = folder ?? DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         Paths.EnsureCreated();
         log = new FileLogSink(Path.Combine(Paths.Root, "Tollivane.log"), alsoStderr: true);
         if (windowed)
@@ -65,7 +65,8 @@ public sealed class DesktopHost : IDisposable
 
     public DataFolder Paths { get; }
 
-    public static DesktopHost Create(HostOptions options) => new(options);
+    /// <summary>Opens the host over <paramref name="folder"/>, or the folder the options and environment name.</summary>
+    public static DesktopHost Create(HostOptions options, DataFolder? folder = null) => new(options, folder);
 
     /// <summary>Loads the start scene and runs until the player quits or the run time is up; returns the exit code.</summary>
     public int Run(string startScene)

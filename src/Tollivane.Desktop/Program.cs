@@ -5,6 +5,12 @@ namespace Tollivane.Desktop;
 
 public static class Program
 {
+    /// <summary>An autoplayed shift with no time limit of its own gives up after this much game time.</summary>
+    const float AutoplayLimitSeconds = 1200f;
+
+    /// <summary>How long the window stays on the result after an autoplayed shift, in real seconds.</summary>
+    const float WindowLingerSeconds = 3f;
+
     public static int Main(string[] args)
     {
         if (!HostOptions.TryParse(args, out var options, out var error))
@@ -18,7 +24,38 @@ public static class Program
             Console.WriteLine(HostOptions.Usage);
             return 0;
         }
-        using var host = DesktopHost.Create(options);
+        if (options.Level is not null && options.Scene is not null)
+        {
+            Console.Error.WriteLine("--level opens its level's kitchen, so it cannot be used with --scene");
+            return 2;
+        }
+        // The scripted player plays on a fresh save of its own unless a folder is named: a player's progress is never touched.
+        DataFolder? fresh = null;
+        var ownLimit = options.RunSeconds is not null;
+        if (options.Autoplay && options.DataDir is null)
+        {
+            fresh = new DataFolder(Path.Combine(Path.GetTempPath(), "tollivane-autoplay-" + Guid.NewGuid().ToString("N")));
+            if (options.Headless && options.RunSeconds is null)
+            {
+                options = options with { RunSeconds = AutoplayLimitSeconds };
+            }
+        }
+        try
+        {
+            return Play(options, fresh, ownLimit);
+        }
+        finally
+        {
+            if (fresh is not null)
+            {
+                TryDelete(fresh.Root);
+            }
+        }
+    }
+
+    static int Play(HostOptions options, DataFolder? folder, bool ownLimit)
+    {
+        using var host = DesktopHost.Create(options, folder);
         try
         {
             GameBootstrap.LoadContent();
@@ -35,6 +72,43 @@ public static class Program
         {
             HostTestScene.Register();
         }
-        return host.Run(options.Scene ?? GameScenes.Boot);
+        var scene = options.Scene ?? GameScenes.Boot;
+        if (options.Level is { } level)
+        {
+            if (!ShiftStart.TrySceneFor(level, out scene, out var why))
+            {
+                Console.Error.WriteLine(why);
+                return 2;
+            }
+            ShiftStart.Request(level, options.Tier ?? 1);
+        }
+        using var session = options.Autoplay ? new AutoplaySession() : null;
+        if (session is not null)
+        {
+            session.Finished += r => Console.WriteLine(r.Line);
+            session.QuitWhenFinished(options.Headless ? 0f : WindowLingerSeconds);
+        }
+        var code = host.Run(scene);
+        // A headless run whose shift never ended is a failure; one cut short on purpose (--run-seconds) is not.
+        if (code == 0 && options.Headless && session is not null && session.Result is null && !ownLimit)
+        {
+            Console.Error.WriteLine("autoplay: the shift had not ended when the run stopped");
+            return 3;
+        }
+        return code;
+    }
+
+    static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
     }
 }

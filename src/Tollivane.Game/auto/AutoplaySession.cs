@@ -44,5 +44,28 @@ public sealed class AutoplaySession : IDisposable
         Finished?.Invoke(r);
     }
 
+    /// <summary>Quits the game <paramref name="delaySeconds"/> real seconds after the shift was judged (a window lingers on the result).</summary>
+    public void QuitWhenFinished(float delaySeconds)
+        => Finished += _ =>
+        {
+            var go = new GameObject("AutoplayQuit");
+            EngineObject.DontDestroyOnLoad(go);
+            go.AddComponent<QuitSoon>().delay = delaySeconds;
+        };
+
     public void Dispose() => SceneManager.sceneLoaded -= Attach;
+
+    sealed class QuitSoon : Behaviour
+    {
+        public float delay;
+
+        protected override void Update()
+        {
+            delay -= Time.unscaledDeltaTime;
+            if (delay <= 0f)
+            {
+                Application.Quit();
+            }
+        }
+    }
 }
