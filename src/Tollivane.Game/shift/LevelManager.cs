@@ -274,6 +274,12 @@ public sealed partial class LevelManager : Behaviour
         if (isWaiter)
         {
             order.Serve();
+            // No finger is on the plate: left marked as touched, a press anywhere else would open its double-tap
+            // window, and the player's next tap on it would throw its dish away instead of serving it.
+            if (order is SingleOrderServe single)
+            {
+                single.isClicked = false;
+            }
         }
     }
 

@@ -258,6 +258,14 @@ public sealed class DishServingTests : ServingTest
         Seconds(0.7f);
         Assert.Equal(HolderInfo.Empty, Plate(2).occupiedBy);
         Assert.True(EngineObject.Exists(Plate(1).emptyGO));
+
+        // The dish the waiter left is served by the player's own tap, even right after a touch elsewhere.
+        var later = Guest(0.5f, StrawberryDonut);
+        var elsewhere = new GameObject("Elsewhere");
+        elsewhere.transform.position = new System.Numerics.Vector3(0f, 4f, 0f);
+        Tap(elsewhere);
+        Tap(Plate(1).gameObject);
+        Assert.Equal(0, OpenOrders(later));
     }
 
     [Fact]
