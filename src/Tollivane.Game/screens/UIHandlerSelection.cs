@@ -447,8 +447,7 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
     public void MoveOut(GameObject popup)
     {
         ArgumentNullException.ThrowIfNull(popup);
-        var animation = PopupAnimation.Instance;
-        animation?.StartCoroutine(animation.PopUpScaleOut(popup));
+        PopupAnimation.Instance?.StartCoroutine(ScreenKit.ScaleOutAndHide(popup));
     }
 
     /// <summary>A locked boost toggle was tapped.</summary>
