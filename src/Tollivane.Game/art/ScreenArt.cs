@@ -68,6 +68,14 @@ public static class ScreenArt
         p.Fill(Shape.RoundedRect(18f, 12f, 264f, 16f, 8f), Palette.Shine, 0.18f, 2f);
     });
 
+    /// <summary>A glowing ring that circles a button the player should press.</summary>
+    public static Sprite Ring() => ArtCache.Get("screen.ring", 400, 200, p =>
+    {
+        var ring = Shape.Ellipse(new Vector2(200f, 100f), 186f, 88f).Edge(10f);
+        p.Fill(Shape.Ellipse(new Vector2(200f, 100f), 186f, 88f).Edge(24f), Palette.Gold, 0.3f, 6f);
+        p.FillOutlined(ring, Palette.Gold, 2f, Palette.Outline(Palette.Gold));
+    });
+
     /// <summary>A wrapped present with a bow.</summary>
     public static Sprite GiftBox() => ArtCache.Get("screen.gift", 256, 256, p =>
     {
@@ -209,13 +217,13 @@ public static class ScreenArt
         switch (kitchen)
         {
             case LevelInfo.Kitchen.DonutGP:
-                var ring = Shape.Circle(c, 32f).Subtract(Shape.Circle(c, 11f));
-                p.FillOutlined(ring, Palette.DoughCooked, 3f);
-                p.Fill(Shape.WavyEllipse(c, 29f, 27f, 3f, 9).Subtract(Shape.Circle(c, 13f)), Palette.Strawberry, fade);
+                var hole = Shape.Circle(c, 10f);
+                p.FillOutlined(Shape.Circle(c, 32f).Subtract(hole), Palette.DoughCooked, 3f);
+                p.Fill(Shape.Circle(c, 27f).Subtract(Shape.Circle(c, 13f)), Palette.Strawberry, fade);
                 for (var i = 0; i < 8; i++)
                 {
                     var a = i * 0.8f;
-                    var at = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 21f;
+                    var at = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 20f;
                     p.StrokeLine(at, at + new Vector2(4f, 2f), 3f, Palette.Sprinkles[i % Palette.Sprinkles.Length]);
                 }
                 break;
@@ -226,11 +234,11 @@ public static class ScreenArt
                 p.FillOutlined(Shape.RoundedRect(c.X - 38f, c.Y + 16f, 76f, 12f, 6f), Palette.DoughCooked, 2.5f);
                 break;
             case LevelInfo.Kitchen.BreakfastGP:
-                p.FillOutlined(Shape.WavyEllipse(c, 38f, 26f, 4f, 7), Palette.Paper, 3f);
-                p.FillOutlined(Shape.Circle(c + new Vector2(4f, -2f), 13f), Palette.BreakfastButter with { a = 1f } * new Color(1f, 0.85f, 0.3f), 2.5f);
+                p.FillOutlined(Shape.WavyEllipse(c, 38f, 26f, 0.08f, 7), Palette.Paper, 3f);
+                p.FillOutlined(Shape.Circle(c + new Vector2(4f, -2f), 13f), Color.FromHex("#FFC23A"), 2.5f);
                 break;
             default:
-                var steak = Shape.WavyEllipse(c, 40f, 25f, 3f, 6);
+                var steak = Shape.WavyEllipse(c, 40f, 25f, 0.05f, 6);
                 p.FillOutlined(steak, Fill.Vertical(Color.FromHex("#B5523B"), Color.FromHex("#7A2E22"), c.Y - 25f, c.Y + 25f), 3f);
                 for (var i = -1; i <= 1; i++)
                 {

@@ -56,7 +56,7 @@ public static class ScreenKit
         image.sprite = UiArt.Button(face);
         button.pressedSprite = UiArt.Button(face, pressed: true);
         button.pressedColor = Color.white;
-        var text = button.GetComponentInChildren<Text>()!;
+        var text = button.GetComponentInChildren<Text>(includeInactive: true)!;
         text.fontSize = fontSize;
         text.bold = true;
         text.color = Palette.TextLight;
