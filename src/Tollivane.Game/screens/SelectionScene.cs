@@ -39,7 +39,7 @@ public static class SelectionScene
         var stores = new Dictionary<LevelInfo.Kitchen, GameObject>();
         foreach (var (kitchen, title, _) in Restaurants)
         {
-            stores[kitchen] = EmptyPanel(root, screen, title + " Upgrades", Palette.Accents(kitchen).primary).card;
+            stores[kitchen] = StorePanel(root, title + " Upgrades", Palette.Accents(kitchen).primary);
         }
         Pins(content, screen, stores);
         TopBar(root, screen);
@@ -48,6 +48,19 @@ public static class SelectionScene
         SmallPopups(root, screen);
         var settings = Settings(root, screen);
         SideButtons(root, screen, settings);
+        // Popups cover the map, the counters and the side buttons, whatever was built after them.
+        var backdrops = new List<Transform>();
+        for (var i = 0; i < root.childCount; i++)
+        {
+            if (root.GetChild(i).name.EndsWith("Backdrop", StringComparison.Ordinal))
+            {
+                backdrops.Add(root.GetChild(i));
+            }
+        }
+        foreach (var backdrop in backdrops)
+        {
+            backdrop.SetAsLastSibling();
+        }
         screen.gameObject.AddComponent<BackKey>().onBack = () => SceneManager.LoadScene(StringsManager.mainmenuScene);
         SceneParts.Fade();
     }
@@ -215,6 +228,21 @@ public static class SelectionScene
         }, 36);
         ScreenKit.Button(column, "JarButton", "Jar", Palette.ButtonOrange, new Vector2(260f, 104f), new Vector2(0f, 10f), () => screen.MoveIn(jar.card), 36);
         ScreenKit.Button(column, "DailyButton", "Daily", Palette.ButtonGreen, new Vector2(260f, 104f), new Vector2(0f, -110f), () => screen.MoveIn(daily.card), 36);
+    }
+
+    /// <summary>A kitchen's upgrade store: a full panel over the map, shown and hidden as a whole.</summary>
+    static GameObject StorePanel(Transform root, string title, Color ribbon)
+    {
+        var size = new Vector2(1000f, 700f);
+        var (backdrop, card) = ScreenKit.Popup(root, title.Replace(" ", string.Empty, StringComparison.Ordinal), title, size, ribbon);
+        card.transform.localPosition = Vector3.Zero;
+        backdrop.GetComponent<Image>()!.enabled = true;
+        ScreenKit.CloseButton(card, size, () =>
+        {
+            SoundController.Instance?.TapSound();
+            backdrop.SetActive(false);
+        });
+        return backdrop;
     }
 
     /// <summary>A titled popup with only its close button, for a screen the town does not have yet.</summary>
