@@ -8,6 +8,9 @@ public static class GameScenes
     public const string Boot = "Boot";
     public const string ArtGallery = "ArtGallery";
 
+    public const string Splash = SplashScene.Name;
+    public const string MainMenu = MainMenuScene.Name;
+    public const string SelectionScreen = SelectionScene.Name;
     public const string DonutGP = DonutKitchenScene.Name;
 
     public static void RegisterAll()
@@ -18,6 +21,15 @@ public static class GameScenes
             new GameObject("Boot").AddComponent<BootMarker>();
         });
         SceneManager.Register(ArtGallery, Tollivane.Game.ArtGallery.Build);
-        SceneManager.Register(DonutGP, _ => DonutKitchenScene.Build());
+        SceneManager.Register(Splash, _ => SplashScene.Build());
+        SceneManager.Register(MainMenu, _ => MainMenuScene.Build());
+        SceneManager.Register(SelectionScreen, _ => SelectionScene.Build());
+        SceneManager.Register(DonutGP, _ =>
+        {
+            DonutKitchenScene.Build();
+            // Home leads back to the town map behind the loading card.
+            SceneParts.ChangeScene(ChangeScene.SceneName.SelectionScreen, (int)LevelInfo.Kitchen.DonutGP);
+            SceneParts.Fade();
+        });
     }
 }

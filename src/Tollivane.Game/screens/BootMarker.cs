@@ -3,12 +3,11 @@ using Tollivane.Platform;
 namespace Tollivane.Game;
 
 /// <summary>
-/// The first scene's only job for now: the persistent services are made, then the game shows its showcase
-/// scene until the menus exist.
+/// The first scene's only job: the persistent services are made, then the game opens with its splash.
 /// </summary>
 public sealed class BootMarker : Behaviour
 {
-    public string nextScene = GameScenes.ArtGallery;
+    public string nextScene = GameScenes.Splash;
 
     protected override void Start()
     {

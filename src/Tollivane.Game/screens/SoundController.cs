@@ -55,7 +55,8 @@ public sealed class SoundController : Behaviour
     public static SoundController CreateWithSources()
     {
         var controller = new GameObject(nameof(SoundController)).AddComponent<SoundController>();
-        if (Instance == controller)
+        // Made in a scene builder, the copy wakes only once the scene is built: with no owner yet it is the first.
+        if (Instance == controller || !Exists(Instance))
         {
             controller.BuildSources();
         }

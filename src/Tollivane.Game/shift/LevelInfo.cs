@@ -4,9 +4,9 @@ namespace Tollivane.Game;
 
 /// <summary>
 /// The authored data of one level pin: which level and kitchen it opens and the targets of its three shifts.
-/// Only data for now; the pin's taps belong to the selection screen.
+/// The pin's look and taps on the selection screen are in LevelInfo.Pin.cs.
 /// </summary>
-public sealed class LevelInfo : Behaviour
+public sealed partial class LevelInfo : Behaviour
 {
     /// <summary>Kitchen ids; the member names are the kitchen scenes' names and the numbers their store ids.</summary>
     public enum Kitchen

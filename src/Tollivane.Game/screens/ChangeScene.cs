@@ -1,0 +1,123 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Tollivane.Game;
+
+/// <summary>
+/// Moves the player between the selection screen and a kitchen behind a full-screen loading card: the kitchen's
+/// picture, a tip that changes every two seconds, a fill bar and the percentage. One per scene.
+/// </summary>
+public sealed class ChangeScene : Singleton<ChangeScene>
+{
+    /// <summary>The scenes a change leads to; the numbers are the kitchen ids and the names the scene names.</summary>
+    public enum SceneName
+    {
+        SelectionScreen = 0,
+        DonutGP = 1,
+        BurgerGP = 2,
+        BreakfastGP = 3,
+        SteakGP = 4,
+    }
+
+    public const float LoadDelay = 2f;
+    public const float TipPeriod = 2f;
+
+    /// <summary>1-based picture shown for the authored change.</summary>
+    public int GpId = 1;
+    public SceneName sceneName = SceneName.SelectionScreen;
+    public GameObject? LoadingCanvas;
+    public List<GameObject> LoadingGO = [];
+    public Text? loadingText;
+    public Image? fill;
+    public Text? tipsText;
+    public List<string> Tips = [];
+
+    Action? generateTips;
+
+    /// <summary>The authored change: the home path from a kitchen back to the selection screen.</summary>
+    public void ChangeSceneTo()
+    {
+        Log.Info("Scene Name : " + sceneName);
+        MyConstants.StoreId = (int)sceneName;
+        GameServices.Ads.ShowBigBanner();
+        ActiveLoading(GpId, sceneName.ToString());
+    }
+
+    /// <summary>Into a kitchen (by its scene name), showing that kitchen's picture.</summary>
+    public void ChangeSceneTo(string scene)
+    {
+        var kitchen = KitchenId(scene);
+        if (kitchen > 0)
+        {
+            MyConstants.StoreId = kitchen;
+        }
+        ActiveLoading(MyConstants.StoreId, scene);
+    }
+
+    /// <summary>The kitchen id of a kitchen scene's name; 0 for any other name.</summary>
+    public static int KitchenId(string scene) => scene switch
+    {
+        StringsManager.donutGPScene => 1,
+        StringsManager.burgerGPScene => 2,
+        StringsManager.breakfastGPScene => 3,
+        StringsManager.steakGPScene => 4,
+        _ => 0,
+    };
+
+    public void ActiveLoading(int id, string sceneName)
+    {
+        Log.Info("ID : " + id.ToString(CultureInfo.InvariantCulture) + " " + gameObject.name);
+        LoadingGO[id - 1].SetActive(true);
+        LoadingCanvas?.SetActive(true);
+        if (tipsText is not null)
+        {
+            GenerateTips();
+            InvokeRepeating(generateTips ??= GenerateTips, TipPeriod, TipPeriod);
+        }
+        StartCoroutine(Change(sceneName));
+    }
+
+    IEnumerator Change(string scene)
+    {
+        yield return Wait.Seconds(LoadDelay);
+        var load = SceneManager.LoadSceneAsync(scene);
+        while (!load.isDone)
+        {
+            ShowProgress(load.progress);
+            yield return null;
+        }
+        if (generateTips is not null)
+        {
+            CancelInvoke(generateTips);
+        }
+    }
+
+    void ShowProgress(float progress)
+    {
+        var p = LoadFraction(progress);
+        if (fill is not null)
+        {
+            fill.fillAmount = p;
+        }
+        if (loadingText is not null)
+        {
+            loadingText.text = Percent(p).ToString(CultureInfo.InvariantCulture) + "%";
+        }
+    }
+
+    /// <summary>The engine reports 0 to 0.9 while a scene loads, so 0.9 is a full bar.</summary>
+    public static float LoadFraction(float progress) => Math.Clamp(progress / 0.9f, 0f, 1f);
+
+    // A hair of slack, so a half that float division lands a whisker below still reads 50.
+    public static int Percent(float fraction) => (int)MathF.Floor(fraction * 100f + 1e-3f);
+
+    public void GenerateTips()
+    {
+        if (tipsText is null || Tips.Count == 0)
+        {
+            return;
+        }
+        var tip = Tips[Rand.Range(0, Tips.Count)];
+        tipsText.text = tip.Replace("\\n", "\n", StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Tollivane.Game;
+
+/// <summary>
+/// What every scene of the game carries besides its own content: the run's persistent services (a copy that
+/// arrives after the first removes itself), the fade that opens the scene, and the scene change with its
+/// loading card.
+/// </summary>
+public static class SceneParts
+{
+    public const int LoadingOrder = 90;
+    public const int FadeOrder = 100;
+
+    /// <summary>The tips of the loading card; a backslash and n in a tip break its line.</summary>
+    public static readonly string[] LoadingTips =
+    [
+        "Tap a finished dish to serve it\\nto the customer who ordered it.",
+        "Serve quickly one after another\\nfor combo coins!",
+        "Happy customers leave bigger tips.",
+        "Upgrade the fryer to cook faster\\nand burn less.",
+        "A burned donut goes in the bin:\\nwatch the fryer's timer.",
+        "Out of lives? Refill them with gems\\nor wait for them to come back.",
+        "Comment cards unlock the stars\\nof the town map.",
+    ];
+
+    static readonly string[] KitchenTitles = ["Donut Shop", "Burger Joint", "Breakfast Diner", "Steakhouse"];
+
+    public static void Persistent() => GameBootstrap.CreatePersistentObjects();
+
+    public static Camera Camera(Color background)
+    {
+        var go = new GameObject("Main Camera") { tag = Platform.Camera.MainCameraTag };
+        go.transform.position = new Vector3(0f, 0f, -10f);
+        var cam = go.AddComponent<Camera>();
+        cam.orthographicSize = 5f;
+        cam.backgroundColor = background;
+        return cam;
+    }
+
+    /// <summary>The full-screen fade that opens the scene.</summary>
+    public static Fade Fade()
+    {
+        var canvas = UIFactory.CreateCanvas("FadeCanvas", FadeOrder);
+        var image = UIFactory.CreateImage("FadeImage", canvas.transform, Vector2.Zero, new Color(0.16f, 0.08f, 0.05f));
+        ScreenKit.Rect(image).Stretch();
+        image.raycastTarget = false;
+        return image.gameObject.AddComponent<Fade>();
+    }
+
+    /// <summary>The scene change of this scene, with its loading card (one picture per kitchen) hidden until used.</summary>
+    public static ChangeScene ChangeScene(ChangeScene.SceneName target, int gpId)
+    {
+        var change = new GameObject(nameof(Game.ChangeScene)).AddComponent<ChangeScene>();
+        change.sceneName = target;
+        change.GpId = gpId;
+        change.Tips = [.. LoadingTips];
+
+        var canvas = UIFactory.CreateCanvas("LoadingCanvas", LoadingOrder);
+        var root = canvas.transform;
+        var sky = UIFactory.CreateImage("Sky", root, Vector2.Zero, Color.white, ScreenArt.Sky());
+        ScreenKit.Rect(sky).Stretch();
+        var grass = UIFactory.CreateImage("Grass", root, Vector2.Zero, Color.white, ScreenArt.Grass());
+        var g = ScreenKit.Rect(grass);
+        g.anchorMin = Vector2.Zero;
+        g.anchorMax = new Vector2(1f, 0.42f);
+        g.sizeDelta = Vector2.Zero;
+        g.anchoredPosition = Vector2.Zero;
+        for (var i = 0; i < 4; i++)
+        {
+            var kitchen = (LevelInfo.Kitchen)(i + 1);
+            var picture = UIFactory.Create("Loading" + kitchen, root, new Vector2(1920f, 1080f)).gameObject;
+            ScreenKit.Picture(picture.transform, "Building", ScreenArt.Building(kitchen, closed: false), new Vector2(720f, 672f), new Vector2(0f, 130f));
+            var sign = ScreenKit.Label(picture.transform, "Sign", KitchenTitles[i], new Vector2(380f, 80f), new Vector2(0f, 130f + 336f - 135f), 44, Palette.Ink);
+            sign.wrap = false;
+            picture.SetActive(false);
+            change.LoadingGO.Add(picture);
+        }
+        var card = ScreenKit.Picture(root, "TipCard", UiArt.Panel(1100, 300, Palette.Tint(Palette.Panel, 0.3f), Palette.PanelDeep), new Vector2(1100f, 300f), new Vector2(0f, -330f));
+        card.preserveAspect = false;
+        change.tipsText = ScreenKit.Label(card.transform, "Tip", string.Empty, new Vector2(1000f, 130f), new Vector2(0f, 50f), 40, Palette.Ink);
+        change.tipsText.lineSpacing = 1.1f;
+        var frame = ScreenKit.Picture(card.transform, "Bar", UiArt.BarFrame(), new Vector2(760f, 70f), new Vector2(-60f, -80f));
+        frame.preserveAspect = false;
+        var fill = UIFactory.CreateImage("Fill", frame.transform, Vector2.Zero, Palette.ButtonGreen, UiArt.BarFill());
+        var f = ScreenKit.Rect(fill);
+        f.Stretch();
+        f.sizeDelta = new Vector2(-2f * UiArt.BarInset * 760f / UiArt.BarWidth, -2f * UiArt.BarInset * 70f / UiArt.BarHeight);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        fill.raycastTarget = false;
+        change.fill = fill;
+        change.loadingText = ScreenKit.Label(card.transform, "Percent", "0%", new Vector2(160f, 70f), new Vector2(410f, -80f), 44, Palette.TextLight, Palette.Outline(Palette.ButtonGreen));
+        change.LoadingCanvas = canvas.gameObject;
+        canvas.gameObject.SetActive(false);
+        return change;
+    }
+}

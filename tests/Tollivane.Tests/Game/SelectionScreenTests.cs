@@ -1,0 +1,182 @@
+using Tollivane.Game;
+using Tollivane.Platform;
+
+namespace Tollivane.Tests.Game;
+
+/// <summary>The town map: pin states from the save, the level popup's texts, energy at 0 and the first-visit prompts.</summary>
+public sealed class SelectionScreenTests : KitchenTest
+{
+    static Data.World.Country Country => DataManager.Instance!._Data._Worlds._Countries[0];
+
+    static UIHandlerSelection Screen => UIHandlerSelection.Instance!;
+
+    /// <summary>A returning player: level 1 done and the level-2 prompt seen, so no first-visit flow runs.</summary>
+    void Returning(int currentLevelNo)
+    {
+        MyUtils.SetBool(StringsManager.level1Done, true);
+        MyUtils.SetBool(StringsManager.firstTimeSelection, false);
+        MyUtils.SetBool("StoreUpgradeTutorialSeen", true);
+        Country.CurrentLevelNo = currentLevelNo;
+    }
+
+    void Open()
+    {
+        Host.LoadScene(SelectionScene.Name);
+        Frames(1);
+    }
+
+    static bool Shown(GameObject? popup) => popup is not null && popup.activeInHierarchy && popup.transform.localPosition.X > -1000f;
+
+    [Fact]
+    public void Pins_are_locked_open_or_done_by_the_saved_progress()
+    {
+        Returning(3);
+        Country._Levels[0].CurrentTierLevel = 3;
+        Country._Levels[1].CurrentTierLevel = 1;
+        Country._Levels[0].GotCommentCard = true;
+        Open();
+        (int level, int picture, bool open, bool card)[] expected =
+        [
+            (1, 3, true, false),
+            (2, 1, true, true),
+            (3, 0, true, true),
+            (4, 0, false, false),
+        ];
+        foreach (var (level, picture, open, card) in expected)
+        {
+            var pin = Screen.Pin(level)!;
+            Assert.Equal(ScreenArt.Pin(picture), pin.pinImage!.sprite);
+            Assert.Equal(open, pin.button!.interactable);
+            Assert.Equal(!open, pin.lockIcon!.activeSelf);
+            Assert.Equal(card, pin.commentCardImg!.activeSelf);
+        }
+    }
+
+    [Fact]
+    public void Tapping_an_open_pin_fills_the_popup_and_configures_the_shift()
+    {
+        Returning(2);
+        Open();
+        Host.Tap(Screen.levelsPins[0]!);
+        Frames(1);
+        Assert.True(Screen.TargetPopupGO!.activeInHierarchy);
+        Assert.Equal("Level 1", Screen.levelNoText!.text);
+        Assert.Equal("Earn 45", Screen.targetText!.text);
+        Assert.Equal(1, LevelManager.Instance!.currentLevel);
+        Assert.Equal(45, LevelManager.Instance.target);
+        Assert.Equal(IconArt.Icon(IconKind.Coin), Screen.targetTypeImage!.sprite);
+        Assert.True(Screen.Dishes[0]!.activeSelf);
+        Assert.False(Screen.timerConstraint!.activeSelf);
+        Assert.Equal(StringsManager.donutGPScene, Screen.sceneName);
+    }
+
+    [Theory]
+    [InlineData(true, false, true, "Earn 45")]
+    [InlineData(false, true, false, "Earn 45")]
+    [InlineData(false, false, true, "Serve 45")]
+    [InlineData(false, false, false, "45")]
+    public void The_target_reads_earn_for_coins_or_likes_and_serve_for_dishes(bool coins, bool likes, bool dish, string text)
+        => Assert.Equal(text, UIHandlerSelection.TargetText(new LevelInfo.Tiers { coins = coins, likes = likes, dish = dish, goal = 45 }));
+
+    [Fact]
+    public void A_finished_level_offers_a_job_elsewhere_and_no_shift()
+    {
+        Returning(3);
+        Country._Levels[0].CurrentTierLevel = 3;
+        Open();
+        Screen.TapPin(1);
+        Assert.True(Screen.FindAJobPanelGO!.activeSelf);
+        Assert.False(Screen.TargetPanelGO!.activeSelf);
+        Assert.Equal(0, LevelManager.Instance!.currentLevel);
+    }
+
+    [Fact]
+    public void With_no_energy_a_pin_brings_the_out_of_lives_popup_and_no_shift()
+    {
+        Returning(2);
+        DataManager.Instance!._Data._MyUserStats.Energy = 0;
+        Open();
+        Screen.TapPin(1);
+        Seconds(2f);
+        Assert.True(Shown(Screen.OutOfEnergyPopup));
+        Assert.False(Screen.TargetPopupGO!.activeInHierarchy);
+        Assert.Equal(0, LevelManager.Instance!.currentLevel);
+
+        // No video on this machine: the player is told, and nothing is granted.
+        Screen.ShowRewardedVideo_OneEnergy();
+        Seconds(2f);
+        Assert.True(Shown(Screen.noRewardedVideoAvailablePanel));
+        Assert.Equal(0, DataManager.Instance._Data._MyUserStats.Energy);
+    }
+
+    [Theory]
+    [InlineData(50, 0, 5)]
+    [InlineData(49, 49, 0)]
+    public void The_gem_refill_takes_50_gems_for_every_life(int gems, int gemsAfter, int energyAfter)
+    {
+        Returning(2);
+        var stats = DataManager.Instance!._Data._MyUserStats;
+        stats.Energy = 0;
+        stats.Gems = gems;
+        Open();
+        Screen.OutOfEnergyPopup!.GetComponent<RestoreEnergy>()!.RestoreCompleteEnergy();
+        Frames(1);
+        Assert.Equal(gemsAfter, stats.Gems);
+        Assert.Equal(energyAfter, stats.Energy);
+        Assert.Equal(gemsAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), Screen.TotalGems!.text);
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(4, false)]
+    public void Coming_back_past_level_4_opens_the_current_level_by_itself(int currentLevelNo, bool opens)
+    {
+        Returning(currentLevelNo);
+        Open();
+        Seconds(0.45f);
+        Assert.Equal(0, LevelManager.Instance!.currentLevel);
+        Seconds(0.15f);
+        Assert.Equal(opens ? currentLevelNo : 0, LevelManager.Instance.currentLevel);
+    }
+
+    [Fact]
+    public void The_level_2_prompt_opens_level_2_until_play_is_pressed_there()
+    {
+        MyUtils.SetBool(StringsManager.level1Done, true);
+        Country.CurrentLevelNo = 2;
+        Open();
+        Seconds(0.8f);
+        Assert.Equal(2, LevelManager.Instance!.currentLevel);
+        Seconds(0.5f);
+        Assert.True(Screen.playButtonCircle!.activeInHierarchy);
+        Screen.PlayClicked();
+        Assert.False(MyUtils.GetBool(StringsManager.firstTimeSelection, true));
+        Assert.False(Screen.playButtonCircle.activeSelf);
+        Assert.Equal(1, MyConstants.StoreId);
+        RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.DonutGP, 5f, "the kitchen");
+    }
+
+    [Fact]
+    public void The_settings_tabs_swap_panels_and_colours()
+    {
+        Returning(2);
+        Open();
+        Screen.OnSettingPopTabClicked();
+        Assert.True(Screen.SupportPanel!.activeSelf);
+        Assert.False(Screen.SettingPanel!.activeSelf);
+        Assert.Equal(UIHandlerSelection.ActiveTabColor, Screen.supportTabText!.color);
+        Assert.False(Screen.supportTabButton!.interactable);
+        Assert.True(Screen.settingTabButton!.interactable);
+        Screen.OnSettingPopTabClicked();
+        Assert.True(Screen.SettingPanel.activeSelf);
+        Assert.Equal(UIHandlerSelection.IdleTabColor, Screen.supportTabText.color);
+        Screen.HelpClicked();
+        Assert.True(Screen.HelpPanel!.activeSelf);
+        Assert.False(Screen.SettingPanel.activeSelf);
+        Screen.OnHelpItemClicked(Screen.HelpItemPanels[1]!);
+        Assert.True(Screen.HelpItemPanels[1]!.activeSelf);
+        Screen.OnCloseHelpClicked();
+        Assert.False(Screen.HelpDescriptionPanel!.activeSelf);
+        Assert.False(Screen.HelpItemPanels[1]!.activeSelf);
+    }
+}
