@@ -91,6 +91,10 @@ public sealed class DesktopHost : IDisposable
         while (!Application.isQuitRequested && Engine.Time.unscaledTime < limit)
         {
             Engine.Frame(HeadlessStep);
+            while (ScreenCapture.TryTakePending(out var asked))
+            {
+                log.Write(LogLevel.Info, $"No window, so no screenshot for {asked}.");
+            }
         }
         return 0;
     }
@@ -128,6 +132,10 @@ public sealed class DesktopHost : IDisposable
             renderer!.Prepare();
             Raylib.BeginDrawing();
             renderer.Draw();
+            while (ScreenCapture.TryTakePending(out var asked))
+            {
+                SaveScreenshot(asked);
+            }
             if (last && options.Screenshot is { } file && !SaveScreenshot(file))
             {
                 code = 1;

@@ -86,7 +86,15 @@ public static class Program
         if (session is not null)
         {
             session.Finished += r => Console.WriteLine(r.Line);
-            session.QuitWhenFinished(options.Headless ? 0f : WindowLingerSeconds);
+            if (options.Level is null)
+            {
+                // From the start: the whole road of a new player, menus and map included.
+                session.PlayJourney(options.Shots);
+            }
+            else
+            {
+                session.QuitWhenFinished(options.Headless ? 0f : WindowLingerSeconds);
+            }
         }
         var code = host.Run(scene);
         // A headless run whose shift never ended is a failure; one cut short on purpose (--run-seconds) is not.

@@ -22,9 +22,35 @@ public sealed class AutoplaySession : IDisposable
 
     AutoPlayer? player;
     int lastTaps;
+    string? journeyShots;
+    bool journey;
+
+    /// <summary>The new-player journey, when one was asked for, once the first scene is up.</summary>
+    public JourneyPlayer? Journey { get; private set; }
+
+    /// <summary>
+    /// Plays from launch as a new player (menus, map, the first shift, home again) instead of one shift; pictures of
+    /// each screen go to <paramref name="shotsFolder"/> when one is given. The game quits when the journey ends.
+    /// </summary>
+    public void PlayJourney(string? shotsFolder)
+    {
+        journey = true;
+        journeyShots = shotsFolder;
+    }
 
     void Attach(Scene scene)
     {
+        if (journey && Journey is null)
+        {
+            var go = new GameObject(nameof(JourneyPlayer));
+            Journey = go.AddComponent<JourneyPlayer>();
+            Journey.shotsFolder = journeyShots;
+            Journey.Ended += line =>
+            {
+                Console.WriteLine(line);
+                Application.Quit();
+            };
+        }
         if (EngineObject.FindObjectOfType<GameManager>() is null || EngineObject.FindObjectOfType<AutoPlayer>() is not null)
         {
             return;

@@ -20,6 +20,7 @@ public sealed record HostOptions
         "  --autoplay           let the game play itself\n" +
         "  --level N            start the given level (1 or more)\n" +
         "  --tier T             start tier T (1 to 3) of that level\n" +
+        "  --shots DIR          with --autoplay from the start, save a picture of each screen into DIR\n" +
         "  --help               show this text";
 
     public string? DataDir { get; init; }
@@ -38,6 +39,9 @@ public sealed record HostOptions
     public bool Help { get; init; }
 
     public bool Autoplay { get; init; }
+
+    /// <summary>A folder for pictures of each screen of an autoplayed journey.</summary>
+    public string? Shots { get; init; }
 
     public int? Level { get; init; }
 
@@ -85,6 +89,7 @@ public sealed record HostOptions
                 case "--seed":
                 case "--level":
                 case "--tier":
+                case "--shots":
                     break;
                 default:
                     error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
@@ -118,6 +123,9 @@ public sealed record HostOptions
                     break;
                 case "--scene":
                     o = o with { Scene = value };
+                    break;
+                case "--shots":
+                    o = o with { Shots = value };
                     break;
                 case "--tier":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var tier) || tier < 1 || tier > 3)
@@ -165,6 +173,11 @@ public sealed record HostOptions
         if (o.Headless && o.Screenshot is not null && !o.Help)
         {
             error = "--screenshot needs a window, so it cannot be used with --headless";
+            return false;
+        }
+        if (o.Shots is not null && !o.Autoplay && !o.Help)
+        {
+            error = "--shots keeps pictures of an autoplayed journey, so it needs --autoplay";
             return false;
         }
         if (o.Tier is not null && o.Level is null && !o.Help)

@@ -7,6 +7,9 @@ public sealed partial class Engine
     internal int screenHeight = 720;
     internal int targetFrameRate = 60;
 
+    // Pictures of the screen asked for this frame; the host saves them once the frame is drawn.
+    internal readonly Queue<string> pendingCaptures = new();
+
     // Enabled cameras in the order they were enabled; Camera.main picks from it.
     internal readonly List<Camera> cameras = [];
 

@@ -78,6 +78,7 @@ public class HostOptionsTests
     [InlineData("--level needs a level number of 1 or more, not 'two'", "--level", "two")]
     [InlineData("--tier needs a tier number from 1 to 3, not '4'", "--level", "2", "--tier", "4")]
     [InlineData("--tier needs a tier number from 1 to 3, not '0'", "--level", "2", "--tier", "0")]
+    [InlineData("--shots keeps pictures of an autoplayed journey, so it needs --autoplay", "--shots", "/tmp/s")]
     [InlineData("--tier picks a tier of a level, so it needs --level too", "--tier", "2")]
     [InlineData("--screenshot saves a PNG: the file name must end in .png, not 'shot.jpg'", "--screenshot", "shot.jpg")]
     [InlineData("--screenshot needs a window, so it cannot be used with --headless", "--headless", "--screenshot", "a.png")]
@@ -91,7 +92,7 @@ public class HostOptionsTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var name in new[] { "--data-dir", "--headless", "--run-seconds", "--scene", "--screenshot", "--seed", "--help", "--autoplay", "--level", "--tier" })
+        foreach (var name in new[] { "--data-dir", "--headless", "--run-seconds", "--scene", "--screenshot", "--seed", "--help", "--autoplay", "--level", "--tier", "--shots" })
         {
             Assert.Contains(name, HostOptions.Usage, StringComparison.Ordinal);
         }
