@@ -19,5 +19,6 @@ public static class GameScenes
         });
         SceneManager.Register(ArtGallery, Tollivane.Game.ArtGallery.Build);
         SceneManager.Register(DonutGP, _ => DonutKitchenScene.Build());
+        HudPreview.Register();
     }
 }
