@@ -19,6 +19,11 @@ public sealed partial class Boost : Behaviour
 
     public delegate void BoostLockEvent(int levelNo);
 
+    /// <summary>What the player is told on tapping a locked boost.</summary>
+    public const string UnlockText = "To Unlock, Reach Level {0}";
+
+    public static string UnlockMessage(int levelNo) => string.Format(System.Globalization.CultureInfo.InvariantCulture, UnlockText, levelNo);
+
     /// <summary>A locked boost was tapped; the argument is the level that unlocks it.</summary>
     public static event BoostLockEvent? OnBoostLockClick;
 
@@ -59,8 +64,6 @@ public sealed partial class Boost : Behaviour
     /// <summary>The selection screen's "a boost was bought" event → <see cref="UpdateUI"/>; that screen's file implements it.</summary>
     partial void ConnectSelectionEvents(bool connect);
 
-    protected override void Awake() => toggle?.onValueChanged.AddListener(OnToggleChanged);
-
     protected override void OnEnable()
     {
         LevelManager.OnResetEvent += Reset;
@@ -77,7 +80,12 @@ public sealed partial class Boost : Behaviour
         ConnectSelectionEvents(false);
     }
 
-    protected override void Start() => UpdateUI();
+    // The toggle is wired here, not on waking: a toggle built while a scene runs wakes before its fields are set.
+    protected override void Start()
+    {
+        toggle?.onValueChanged.AddListener(OnToggleChanged);
+        UpdateUI();
+    }
 
     void OnToggleChanged(bool _) => OnClick();
 
