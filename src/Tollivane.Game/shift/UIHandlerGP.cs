@@ -149,7 +149,11 @@ public sealed partial class UIHandlerGP : UIHandler, IShiftView
     protected override void OnEnable()
     {
         instance = this;
-        GameServices.ShiftView = this;
+        // A view set on purpose (a test's recorder) keeps the slot; otherwise the HUD takes it from the stand-in.
+        if (GameServices.ShiftView is NoShiftView)
+        {
+            GameServices.ShiftView = this;
+        }
         LevelManager.OnUpdateUI += UpdateTargetUI;
         LevelManager.OnLevelComplete += UpdateUIOnLevelComplete;
         CupCakeBoostController.OnUpdateUI += UpdateCupCakeUI;
