@@ -46,12 +46,15 @@ public static class HudArt
         => ArtCache.Get("hud.constraint." + index.ToString(System.Globalization.CultureInfo.InvariantCulture), IconSize, IconSize, p => PaintConstraint(p, index));
 
     public const int DialWidth = 560;
-    public const int DialHeight = 330;
+    public const int DialHeight = 360;
 
-    /// <summary>Pixel position of the arrow's pivot on the dial: the centre of the bottom edge's hub.</summary>
-    public static readonly Vector2 DialHub = new(280f, 300f);
+    /// <summary>Pixel position of the arrow's pivot on the dial, the hub; the fan reaches a little below it.</summary>
+    public static readonly Vector2 DialHub = new(280f, 240f);
 
-    public const float DialRadius = 260f;
+    public const float DialRadius = 230f;
+
+    // Nothing is painted below this row, so the picture's edges stay clear when it is scaled.
+    const float DialFloor = 312f;
 
     /// <summary>
     /// The multiplier dial: sectors fanned round <see cref="DialHub"/>, each given by its start and end angle in
@@ -313,18 +316,19 @@ public static class HudArt
 
     static void PaintDial(Painter p, float[] edges)
     {
-        var outer = Shape.Circle(DialHub, DialRadius).Intersect(Shape.Rect(0f, 0f, DialWidth, DialHub.Y + 6f));
+        var floor = Shape.Rect(0f, 0f, DialWidth, DialFloor);
+        var outer = Shape.Circle(DialHub, DialRadius).Intersect(floor);
         p.Shadow(outer, new Vector2(0f, 6f), 6f, 0.3f);
         p.FillOutlined(outer, Palette.PanelRim, 4f);
         for (var k = 0; k + 1 < edges.Length; k += 2)
         {
-            var wedge = Wedge(edges[k], edges[k + 1], DialRadius - 10f);
+            var wedge = Wedge(edges[k], edges[k + 1], DialRadius - 10f).Intersect(floor);
             var colour = dialColours[(k / 2) % dialColours.Length];
             p.Fill(wedge, Fill.Vertical(Palette.Tint(colour, 0.25f), Palette.Shade(colour, 0.1f), DialHub.Y - DialRadius, DialHub.Y));
             p.Outline(wedge, Palette.Outline(colour), 2.5f);
         }
-        p.Fill(Shape.Circle(DialHub, 70f), Palette.Panel);
-        p.Outline(Shape.Circle(DialHub, 70f), Palette.PanelRim, 3f);
+        p.Fill(Shape.Circle(DialHub, 58f), Palette.Panel);
+        p.Outline(Shape.Circle(DialHub, 58f), Palette.PanelRim, 3f);
         p.Fill(Shape.Ring(DialHub, DialRadius - 18f, 4f).Intersect(outer), Palette.Shine, 0.25f);
     }
 

@@ -3,7 +3,8 @@ namespace Tollivane.Game;
 /// <summary>
 /// Scenes for looking at the kitchen HUD's screens: the donut kitchen, and a few seconds in it the shift is
 /// paused, offered a rescue, won or lost by itself ("DonutGP.Pause", "DonutGP.Offer", "DonutGP.Success",
-/// "DonutGP.Fail", "DonutGP.Timer" for a timed shift near its end, "DonutGP.Coins" for the +100 coins offer).
+/// "DonutGP.Fail", "DonutGP.Timer" for a timed shift near its end, "DonutGP.Coins" for the +100 coins offer,
+/// "DonutGP.Dazzle" for the dazzler at work).
 /// </summary>
 public sealed class HudPreview : Behaviour
 {
@@ -15,6 +16,7 @@ public sealed class HudPreview : Behaviour
         Fail,
         Timer,
         Coins,
+        Dazzle,
     }
 
     public Mode mode;
@@ -35,6 +37,8 @@ public sealed class HudPreview : Behaviour
             });
         }
     }
+
+    static GameObject? Named(string name) => GameObject.Find(name);
 
     protected override void Awake()
     {
@@ -89,6 +93,9 @@ public sealed class HudPreview : Behaviour
                 lm.ComboCoins += 20;
                 lm.AddCoinTemerorily(Math.Max(0, lm.target - lm.temporaryCoins) + 7);
                 lm.LevelComplete(true, false);
+                break;
+            case Mode.Dazzle:
+                Named(KitchenHud.DazzlerButtonName)?.GetComponent<Button>()?.onClick.Invoke();
                 break;
             case Mode.Coins:
                 Time.timeScale = 0f;

@@ -162,7 +162,7 @@ public static partial class KitchenHud
         // Sectors left to right as the arrow sweeps, each as (start, end) counter-clockwise from up.
         const float scale = 0.8f;
         var dialSize = new Vector2(HudArt.DialWidth, HudArt.DialHeight) * scale;
-        var dialCentre = new Vector2(-170f, 40f);
+        var dialCentre = new Vector2(-170f, 20f);
         float[] edges = [72f, 108f, 36f, 72f, -36f, 36f, -72f, -36f, -108f, -72f];
         HudWidgets.Picture("Dial", spin, HudArt.Dial(edges), dialSize, dialCentre);
         var hub = dialCentre + new Vector2(0f, (HudArt.DialHeight * 0.5f - HudArt.DialHub.Y) * scale);
@@ -170,7 +170,7 @@ public static partial class KitchenHud
         var glow = HudWidgets.Picture("Glow", spin, HudArt.Glow(), new Vector2(140f, 140f), Vector2.Zero, Palette.BreakfastButter);
         glow.gameObject.SetActive(false);
 
-        var arrowGo = HudWidgets.Picture("Arrow", spin, HudArt.Arrow(), new Vector2(64f, 240f) * scale, hub);
+        var arrowGo = HudWidgets.Picture("Arrow", spin, HudArt.Arrow(), new Vector2(64f, 240f) * 0.62f, hub);
         var art = arrowGo.rectTransform!;
         art.pivot = new Vector2(0.5f, 0.1f);
         art.anchoredPosition = hub;
@@ -179,11 +179,11 @@ public static partial class KitchenHud
         hud.rewardArrowRotation = arrow;
 
         // Sector k's label sits in the middle of its slice, in the sector order the arrow reads.
-        float[] middles = [54f, 0f, -54f, -90f, 90f];
+        float[] middles = [54f, 0f, -54f, -88f, 88f];
         for (var k = 0; k < middles.Length; k++)
         {
             var dir = HudArt.Direction(middles[k]);
-            var at = hub + new Vector2(dir.X, -dir.Y) * (HudArt.DialRadius - 50f) * scale;
+            var at = hub + new Vector2(dir.X, -dir.Y) * (HudArt.DialRadius - 42f) * scale;
             var label = HudWidgets.Light("Multiplier" + (k + 1), spin, "x" + arrow.multiplierValues[k].ToString(CultureInfo.InvariantCulture), new Vector2(90f, 50f), at, 38);
             arrow.multiplierTexts[k] = label;
         }
@@ -194,7 +194,7 @@ public static partial class KitchenHud
         offer.anchoredPosition = new Vector2(260f, 60f);
         hud.coins2xPanel = offer.gameObject;
         HudWidgets.Dark("OfferText", offer, "Stop the arrow and watch a video to multiply your coins!", new Vector2(360f, 130f), new Vector2(0f, 70f), 30).wrap = true;
-        hud.coins2xButton = HudWidgets.BigButton(Coins2xButtonName, offer, "MULTIPLY", Palette.ButtonGreen, new Vector2(320f, 120f), new Vector2(0f, -60f), () =>
+        hud.coins2xButton = HudWidgets.BigButton(Coins2xButtonName, offer, "MULTIPLY", Palette.ButtonGreen, new Vector2(370f, 120f), new Vector2(0f, -60f), () =>
         {
             arrow.StopRotation();
             hud.ShowRewardedVideoWithDelay(0.5f);

@@ -139,13 +139,13 @@ public static partial class KitchenHud
         go.transform.position = new Vector3(0f, 1.4f, 0f);
         var ps = go.AddComponent<ParticleSystem>();
         ps.looping = true;
-        ps.emissionRate = 40f;
-        ps.maxParticles = 200;
-        ps.startLifetime = 1.6f;
+        ps.emissionRate = 70f;
+        ps.maxParticles = 300;
+        ps.startLifetime = 1.8f;
         ps.startSpeed = 0.6f;
-        ps.startSize = 0.18f;
+        ps.startSize = 0.32f;
         ps.shapeRadius = 7.5f;
-        ps.startColor = Color.FromHex("#E6D4FF");
+        ps.startColor = Color.FromHex("#FFF3FF");
         ps.endColor = Color.FromHex("#B07CF0") with { a = 0f };
         ps.gravityModifier = -0.05f;
         return ps;

@@ -79,6 +79,8 @@ public static class BoostToggle
         boost.lockGO = lockImage.gameObject;
         boost.qtyText = qty;
         boost.showOnly = showOnly;
+        // Locked until the boost learns the player's level when it starts.
+        boostGO.gameObject.SetActive(false);
         lockButton.onClick.AddListener(() => boost.OnLockClick(boost.id));
         return boost;
     }
