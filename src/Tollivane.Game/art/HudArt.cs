@@ -168,7 +168,7 @@ public static class HudArt
     {
         var bolt = Shape.Polygon(new Vector2(56f, 8f), new Vector2(22f, 54f), new Vector2(46f, 54f), new Vector2(36f, 90f), new Vector2(76f, 38f), new Vector2(52f, 38f)).Grow(1.5f);
         p.Shadow(bolt, lift, 4f, 0.3f);
-        p.FillOutlined(bolt, Glossy(Palette.BreakfastButter, 8f, 90f), 3f, Palette.Outline(Palette.BurgerMustard));
+        p.FillOutlined(bolt, Fill.Vertical(Palette.BreakfastButter, Palette.BurgerMustard, 8f, 90f), 3f, Palette.Outline(Palette.BurgerMustard));
         p.Highlight(new Vector2(46f, 30f), 8f, 12f, 0.6f, bolt.Grow(-2f));
     }
 
