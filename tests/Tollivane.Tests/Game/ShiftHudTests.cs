@@ -128,6 +128,24 @@ public sealed class ShiftHudTests : KitchenTest
     }
 
     [Fact]
+    public void Home_charges_the_boosts_and_one_unit_of_energy_and_without_the_selection_screen_stays()
+    {
+        Stats.Energy = 5;
+        Stats.WaiterBoostCount = 2;
+        Load((lm, _) => lm.isWaiter = true);
+        Frames(2);
+        Hud.PauseClick();
+        Seconds(2f);
+        Host.Tap(KitchenHud.HomeButtonName);
+
+        Assert.Equal(4, Stats.Energy);
+        Assert.Equal(1, Stats.WaiterBoostCount);
+        Assert.False(Hud.homeButton!.interactable);
+        Assert.Equal(GameScenes.DonutGP, SceneManager.GetActiveScene().name);
+        Assert.True(Host.LogSink.Contains(UIHandlerGP.HomeScene));
+    }
+
+    [Fact]
     public void A_judged_shift_cannot_be_paused_and_so_not_resumed()
     {
         Load();

@@ -127,12 +127,15 @@ public sealed class ShiftResultTests : KitchenTest
     {
         Stats.Energy = energy;
         Stats.Add3CustomersBoostCount = 0;
+        var analytics = new RecordingServices();
+        GameServices.Analytics = analytics;
         Load();
         Frames(2);
         Shift.LevelComplete(true, false);
         Assert.Equal(left, Stats.Energy);
         Assert.True(MyConstants.lastLevelWasFailed);
         Assert.Equal("0 / " + Shift.target, Hud.goalsAchievedText!.text);
+        Assert.Contains(("LevelProgression", "FailedTier1", "Level1"), analytics.events);
     }
 
     [Fact]
