@@ -31,5 +31,6 @@ public static class GameScenes
             SceneParts.ChangeScene(ChangeScene.SceneName.SelectionScreen, (int)LevelInfo.Kitchen.DonutGP);
             SceneParts.Fade();
         });
+        HudPreview.Register();
     }
 }

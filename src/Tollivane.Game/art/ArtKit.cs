@@ -38,12 +38,30 @@ public static class ArtKit
         {
             icons.Add(IconArt.Icon(kind));
         }
+        var hud = new List<Sprite>
+        {
+            HudArt.RoundButton(Palette.ButtonOrange), HudArt.Pause(), HudArt.Home(), HudArt.Play(), HudArt.Video(),
+        };
+        foreach (var boost in Enum.GetValues<Boost.BoostName>())
+        {
+            hud.Add(HudArt.Boost(boost));
+        }
+        hud.Add(HudArt.Dazzler());
+        hud.Add(HudArt.Cupcake());
+        hud.Add(HudArt.SecondChance());
+        for (var k = 0; k < 3; k++)
+        {
+            hud.Add(HudArt.Constraint(k));
+        }
+        hud.Add(HudArt.Dial([72f, 108f, 36f, 72f, -36f, 36f, -72f, -36f, -108f, -72f]));
+        hud.Add(HudArt.Arrow());
         return
         [
             new Row("Donuts", [.. donuts]),
             new Row("Customers", [.. crowd]),
             new Row("Moods", [.. moods]),
             new Row("Icons", [.. icons]),
+            new Row("HUD", [.. hud]),
             new Row("Buttons", [UiArt.Button(Palette.ButtonGreen), UiArt.Button(Palette.ButtonGreen, pressed: true), UiArt.Button(Palette.ButtonOrange), UiArt.Button(Palette.ButtonOrange, pressed: true)]),
             new Row("Kitchen", [StationArt.Plate(), StationArt.Fryer(), StationArt.Bin(Palette.Chocolate), StationArt.Bin(Palette.Strawberry), StationArt.Bin(Palette.Paper, speckled: true), UiArt.Bubble(), UiArt.BarFrame(), UiArt.BarFill()]),
             new Row("Panels", [UiArt.Card(), UiArt.Ribbon(Palette.Ribbon), StationArt.Counter(512, 160, Palette.DonutPink), UiArt.Panel(256, 160, Palette.Tint(Palette.DonutMint, 0.4f), Palette.DonutMint)]),

@@ -116,7 +116,8 @@ public static class DonutKitchenScene
         var sign = UIFactory.CreateImage("ClosedSignboard", canvas.transform, new Vector2(360f, 120f), Color.FromHex("#e8514a"));
         var rt = sign.rectTransform!;
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1f);
-        rt.anchoredPosition = new Vector2(0f, -90f);
+        // Under the top bar, hanging in the shop window.
+        rt.anchoredPosition = new Vector2(0f, -210f);
         var label = UIFactory.CreateText("Label", sign.transform, Vector2.Zero, "CLOSED", 64);
         ((RectTransform)label.transform).Stretch();
         label.alignment = TextAnchor.MiddleCenter;
@@ -125,8 +126,7 @@ public static class DonutKitchenScene
         sign.gameObject.SetActive(false);
         gm.closedSignboard = sign.gameObject;
         ComboGauge.Build(canvas.transform);
-
-        new GameObject("CustomerCountdown").AddComponent<CustomerCountdown>();
+        KitchenHud.Build(gm);
     }
 
     static void BuildCustomerDesk()

@@ -12,6 +12,6 @@ internal static class CustomerShiftLink
     /// <summary>On a likes tier a customer served at half patience or more gives a like.</summary>
     public static void GrabLike(Customer c) => LevelManager.Instance?.GrabLike(c.patienceBarFG?.fillAmount ?? c.tip);
 
-    /// <summary>While the dazzler boost runs every customer's patience stands still; there is no dazzler yet.</summary>
-    public static bool IsDazzlerActive => false;
+    /// <summary>While the dazzler boost runs every customer's patience stands still.</summary>
+    public static bool IsDazzlerActive => DazzlerBoostController.IsActive;
 }

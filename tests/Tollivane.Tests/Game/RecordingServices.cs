@@ -11,6 +11,9 @@ internal sealed class RecordingServices : IAnalyticsService, ITutorialService, I
 
     public bool failAnalytics;
 
+    /// <summary>Rewarded videos play to the end and pay out; otherwise none is available.</summary>
+    public bool rewardedSucceeds;
+
     public bool inTutorial { get; set; }
 
     public string? currentTag { get; set; }
@@ -24,6 +27,19 @@ internal sealed class RecordingServices : IAnalyticsService, ITutorialService, I
             throw new InvalidOperationException("analytics down");
         }
         events.Add((eventName, parameterName, parameterValue));
+    }
+
+    public int Count(string adCall)
+    {
+        var n = 0;
+        foreach (var c in adCalls)
+        {
+            if (c == adCall)
+            {
+                n++;
+            }
+        }
+        return n;
     }
 
     public bool StartTutorial(int index)
@@ -42,5 +58,16 @@ internal sealed class RecordingServices : IAnalyticsService, ITutorialService, I
 
     public void ShowInterstitial() => adCalls.Add(nameof(ShowInterstitial));
 
-    public void ShowRewardedAd(Action callback, Action callBack_Fail) => callBack_Fail();
+    public void ShowRewardedAd(Action callback, Action callBack_Fail)
+    {
+        adCalls.Add(nameof(ShowRewardedAd));
+        if (rewardedSucceeds)
+        {
+            callback();
+        }
+        else
+        {
+            callBack_Fail();
+        }
+    }
 }

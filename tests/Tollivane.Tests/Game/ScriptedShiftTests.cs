@@ -92,7 +92,8 @@ public sealed class ScriptedShiftTests : KitchenTest
         {
             Assert.Equal([false], outcomes);
             Assert.Equal(1, view.Count(nameof(RecordingShiftView.ShowFail)));
-            Assert.Equal(energy - 1, stats.Energy);
+            // One unit for the lost shift and one for the fail screen the kitchen's HUD shows.
+            Assert.Equal(energy - 2, stats.Energy);
             // Stamped during the last frame; the host's clock moves on after each frame.
             Assert.InRange(stats.LastEnergyTimeSaved, Host.Clock.UtcNow.AddSeconds(-2 * Frame), Host.Clock.UtcNow);
             Assert.True(Shift.IsShiftJudged);
@@ -132,7 +133,8 @@ public sealed class ScriptedShiftTests : KitchenTest
         Seconds(20f);
 
         Assert.Equal([false], outcomes);
-        Assert.Equal(energy - 1, stats.Energy);
+        // One unit for the lost shift and one for the HUD's fail screen, once each however many customers leave.
+        Assert.Equal(energy - 2, stats.Energy);
         Assert.Equal(1, view.Count(nameof(RecordingShiftView.ShowFail)));
     }
 }

@@ -1,0 +1,35 @@
+namespace Tollivane.Game;
+
+/// <summary>
+/// The cupcake button of the kitchen: one from the saved count fills the patience of the customer closest to
+/// leaving. It is not spent while the dazzler runs (nobody's patience is falling then) or with nobody inside.
+/// </summary>
+public sealed class CupCakeBoostController : Behaviour
+{
+    public delegate void UpdateUI(int amount);
+
+    /// <summary>The saved count changed; the HUD shows the new amount.</summary>
+    public static event UpdateUI? OnUpdateUI;
+
+    static Data.MyUserStats Stats => DataManager.Instance!._Data._MyUserStats;
+
+    public void CupCakeBoostClick()
+    {
+        SoundController.Instance?.TapSound();
+        if (Stats.CupCakeBoostCount <= 0 || DazzlerBoostController.IsActive)
+        {
+            return;
+        }
+        var desk = CustomerController.instance;
+        if (desk is null || desk.CustomersInsideList.Count == 0)
+        {
+            return;
+        }
+        Stats.CupCakeBoostCount -= 1;
+        LevelManager.Instance?.CheckAchievement(MyConstants.SweetVictory, 1);
+        OnUpdateUI?.Invoke(Stats.CupCakeBoostCount);
+        var customer = desk.GetCustomerWithMinPatience();
+        customer.IncreasePatience();
+        customer.CallDefaultIdle();
+    }
+}
