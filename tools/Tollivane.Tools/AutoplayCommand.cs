@@ -59,7 +59,7 @@ public static class AutoplayCommand
                     return 2;
                 }
                 played++;
-                var line = o.result is { } r ? r.Line : "result: unfinished";
+                var line = o.result is { } r ? r.Line : "result: unfinished (" + o.state + ")";
                 won += o.result is { won: true } ? 1 : 0;
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {lv} tier {tr}: {line} after {o.seconds:0} s, {o.taps} taps, {o.customersLost} customers lost"));
             }

@@ -118,7 +118,10 @@ public sealed class AutoPlayer : Behaviour
         taps++;
     }
 
-    /// <summary>The shift stopped without a verdict: a rescue offer is on screen. The scripted player turns it down.</summary>
+    /// <summary>
+    /// The shift stopped without a verdict: a rescue offer is on screen. The scripted player turns it down with the
+    /// offer's own button, or, in a kitchen without one, by failing the shift as that button would.
+    /// </summary>
     void WatchForOffer(LevelManager lm)
     {
         if (!sawShiftRunning || lm.IsShiftJudged)
@@ -126,12 +129,41 @@ public sealed class AutoPlayer : Behaviour
             return;
         }
         offerWaiting += Time.unscaledDeltaTime;
-        if (offerWaiting >= declineDelay)
+        if (offerWaiting < declineDelay)
+        {
+            return;
+        }
+        var decline = ShownButton(KitchenHud.DeclineButtonName);
+        if (decline is not null)
+        {
+            offerWaiting = 0f;
+            Log.Info("The autoplayer turns the rescue offer down.");
+            Press(decline);
+        }
+        else if (offerWaiting >= declineDelay * 2f)
         {
             offerWaiting = float.NegativeInfinity;
             Log.Info("The autoplayer turns the rescue offer down.");
             lm.OnLevelFail();
         }
+    }
+
+    static GameObject? ShownButton(string name)
+    {
+        foreach (var b in FindObjectsOfType<Button>())
+        {
+            // Popups wait parked off screen: only the one on screen is the offer being made.
+            if (b.gameObject.name != name || !b.gameObject.activeInHierarchy || !b.interactable)
+            {
+                continue;
+            }
+            var at = ScreenPoints.Of(b.gameObject);
+            if (at.X >= 0f && at.X <= Screen.width && at.Y >= 0f && at.Y <= Screen.height)
+            {
+                return b.gameObject;
+            }
+        }
+        return null;
     }
 
     void HandleLevelComplete(bool isSuccess)

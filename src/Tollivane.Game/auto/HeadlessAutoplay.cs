@@ -4,7 +4,20 @@ namespace Tollivane.Game;
 public static class HeadlessAutoplay
 {
     /// <summary>One played shift: its result (null when it did not end in time), the game seconds it took and the touches made.</summary>
-    public readonly record struct Outcome(ShiftResult? result, float seconds, int taps, int customersLost);
+    public readonly record struct Outcome(ShiftResult? result, float seconds, int taps, int customersLost, string state = "");
+
+    /// <summary>Where a shift stands, for a run that did not end.</summary>
+    static string Describe()
+    {
+        var lm = LevelManager.Instance;
+        if (lm is null)
+        {
+            return "no shift";
+        }
+        var desk = CustomerController.instance;
+        return $"stopped={GameManager.isGameFinishOrPause} judged={lm.IsShiftJudged} countdown={lm.countDown} gone={lm.customerGoneCount} "
+            + $"inside={desk?.CustomersInsideList.Count ?? -1} timeScale={Time.timeScale} earned={lm.CheckEarnedAccToTargetType()}/{lm.target}";
+    }
 
     /// <summary>
     /// Plays <paramref name="level"/>'s tier <paramref name="tier"/> (1 to 3). Every static of the game is reset
@@ -29,7 +42,7 @@ public static class HeadlessAutoplay
             using var session = new AutoplaySession();
             host.LoadScene(scene);
             host.RunUntil(() => session.Result is not null, maxSeconds);
-            return new Outcome(session.Result, Time.time, session.Taps, session.CustomersLost);
+            return new Outcome(session.Result, Time.time, session.Taps, session.CustomersLost, Describe());
         }
         finally
         {

@@ -136,7 +136,7 @@ public sealed class JourneyPlayer : Behaviour
             }
             Capture("06-result");
         }
-        Tap(shift.Value.won ? "ContinueButton" : "FailHomeButton");
+        Tap(shift.Value.won ? KitchenHud.ContinueButtonName : KitchenHud.FailHomeButtonName);
     }
 
     void Shot(string name, float after)

@@ -11,6 +11,7 @@ public static partial class KitchenHud
     public const string Coins2xButtonName = "Coins2xButton";
     public const string ContinueButtonName = "ContinueButton";
     public const string FailHomeButtonName = "FailHomeButton";
+    public const string DeclineButtonName = "DeclineButton";
 
     static readonly Color Purple = Color.FromHex("#B07CF0");
 
@@ -87,7 +88,7 @@ public static partial class KitchenHud
                 hud.MoveOut(popup);
             }
         });
-        HudWidgets.BigButton("DeclineButton", card, "NO THANKS", Palette.ButtonRed, new Vector2(300f, 120f), new Vector2(160f, -170f), () => hud.DeclineOffer(popup));
+        HudWidgets.BigButton(DeclineButtonName, card, "NO THANKS", Palette.ButtonRed, new Vector2(300f, 120f), new Vector2(160f, -170f), () => hud.DeclineOffer(popup));
         return (popup, count, useButton, anim);
     }
 

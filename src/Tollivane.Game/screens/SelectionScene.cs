@@ -336,9 +336,8 @@ public static class SelectionScene
         return slot.gameObject;
     }
 
-    static void BoostRow(RectTransform row)
-    {
-    }
+    /// <summary>The five pre-shift boosts the player can switch on before pressing Play.</summary>
+    static void BoostRow(RectTransform row) => BoostToggle.BuildRow(row, size: 100f);
 
     // ----- energy -----
 

@@ -390,7 +390,11 @@ public sealed partial class LevelManager : Behaviour
             {
                 CurrentCountry.CommentCardCount += 1;
             }
-            CurrentTierNo += 1;
+            // A replayed finished level stays finished: the saved tier never runs past the level's last.
+            if (CurrentTierNo < LevelCatalog.TiersPerLevel)
+            {
+                CurrentTierNo += 1;
+            }
             OnLevelComplete?.Invoke(true);
             view.ShowSuccess();
         }

@@ -34,6 +34,10 @@ public static class ShiftSetup
         var pin = GameObject.CreateTemplate("LevelPin").AddComponent<LevelInfo>();
         level.ApplyTo(pin);
         var tier = pin._Tiers[tierIndex];
+        // The shift controller picks the tier the save holds, which for a finished level is one past the last;
+        // every slot it could pick holds the asked-for tier, so a finished level can be replayed too.
+        var slots = Math.Max(pin._Tiers.Length, pin.CurrentTierNo + 1);
+        pin._Tiers = new LevelInfo.Tiers[slots];
         for (var i = 0; i < pin._Tiers.Length; i++)
         {
             pin._Tiers[i] = tier;

@@ -4,9 +4,18 @@ using Tollivane.Platform;
 namespace Tollivane.Tests.Game;
 
 /// <summary>The scripted player, each shift started directly on a fresh save, headless.</summary>
-public sealed class AutoPlayerTests
+public sealed class AutoPlayerTests : IDisposable
 {
-    public AutoPlayerTests() => AtomicFile.SyncToDisk = false;
+    public AutoPlayerTests()
+    {
+        // Included before anything runs, so the reset's snapshot holds the statics' starting values.
+        StaticReset.Include(typeof(Engine).Assembly);
+        StaticReset.Include(typeof(GameScenes).Assembly);
+        StaticReset.ResetAll();
+        AtomicFile.SyncToDisk = false;
+    }
+
+    public void Dispose() => StaticReset.ResetAll();
 
     [Fact]
     public void The_first_shift_is_won_by_touch_with_its_result_line()
@@ -23,31 +32,32 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
-    public void Most_customer_shifts_of_the_donut_levels_are_won()
+    public void Most_shifts_of_the_donut_levels_are_won_customer_and_timed_alike()
     {
-        var played = new List<string>();
         var lost = new List<string>();
-        var catalog = LevelCatalogFor();
-        foreach (var level in catalog.Levels)
+        var played = 0;
+        var customerShiftsLost = 0;
+        foreach (var level in LevelCatalogFor().Levels)
         {
             for (var tier = 1; tier <= LevelCatalog.TiersPerLevel; tier++)
             {
-                if (level.tiers[tier - 1].type == LevelInfo.Tiers.Type.Timer)
-                {
-                    continue;
-                }
                 var o = HeadlessAutoplay.Play(level.id, tier);
-                var name = $"level {level.id} tier {tier}";
-                played.Add(name);
+                played++;
                 if (o.result is not { won: true })
                 {
-                    lost.Add($"{name}: {o.result?.Line ?? "unfinished"}, {o.customersLost} lost");
+                    var timed = level.tiers[tier - 1].type == LevelInfo.Tiers.Type.Timer;
+                    customerShiftsLost += timed ? 0 : 1;
+                    lost.Add($"level {level.id} tier {tier}: {o.result?.Line ?? "unfinished " + o.state}");
                 }
             }
         }
 
-        Assert.Equal(24, played.Count);
-        Assert.True(lost.Count <= 3, "lost: " + string.Join("; ", lost));
+        Assert.Equal(30, played);
+        var why = "lost: " + string.Join("; ", lost);
+        Assert.True(lost.Count <= 6, why);
+        Assert.True(customerShiftsLost <= 3, why);
+        // Every shift ends, won or lost: a timed shift runs out and a lost one is judged.
+        Assert.DoesNotContain(lost, l => l.Contains("unfinished", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -58,6 +68,30 @@ public sealed class AutoPlayerTests
 
         var r = Assert.NotNull(o.result);
         Assert.True(r.won, r.Line);
+    }
+
+    [Fact]
+    public void A_new_player_goes_from_launch_through_the_first_shift_and_home_to_level_two()
+    {
+        StaticReset.ResetAll();
+        using var host = new HeadlessHost(seed: 2);
+        host.Engine.MakeCurrent();
+        GameBootstrap.LoadContent();
+        GameScenes.RegisterAll();
+        using var session = new AutoplaySession();
+        session.PlayJourney(null);
+        var scenes = new List<string>();
+        SceneManager.sceneLoaded += s => scenes.Add(s.name);
+
+        host.LoadScene(GameScenes.Boot);
+        Assert.True(host.RunUntil(() => session.Journey?.outcome is not null, 400f), "the journey did not end; scenes: " + string.Join(" > ", scenes));
+
+        Assert.Equal("journey: home again, level 2 open", session.Journey!.outcome);
+        Assert.True(session.Result is { won: true, level: 1, tier: 1 });
+        Assert.Equal(
+            [GameScenes.Splash, GameScenes.MainMenu, GameScenes.SelectionScreen, GameScenes.DonutGP, GameScenes.SelectionScreen],
+            scenes.Where(n => n != GameScenes.Boot).ToList());
+        Assert.Equal(2, LevelManager.Instance!.CurrentLevelNo);
     }
 
     static LevelCatalog LevelCatalogFor()

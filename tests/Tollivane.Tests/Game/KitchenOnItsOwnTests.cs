@@ -40,4 +40,22 @@ public sealed class KitchenOnItsOwnTests() : KitchenTest(startPersistentObjects:
         Assert.Single(Host.FindAll<DataManager>());
         Assert.Equal((1, 2), (LevelManager.Instance!.currentLevel, LevelManager.Instance.countDown));
     }
+
+    [Fact]
+    public void A_finished_level_can_be_replayed_and_stays_finished()
+    {
+        Load();
+        Frames(1);
+        Shift.CurrentTierNo = LevelCatalog.TiersPerLevel;
+        var catalog = Host.Find<KitchenShiftSetup>()!.catalog!;
+
+        var lm = ShiftSetup.Configure(1, 1, catalog);
+        Assert.Equal((1, 1, 100), (lm.currentLevel, lm.currentTierNo, lm.target));
+
+        lm.temporaryCoins = 100;
+        lm.LevelComplete(true, false);
+
+        Assert.True(lm.IsShiftJudged);
+        Assert.Equal(LevelCatalog.TiersPerLevel, lm.CurrentTierNo);
+    }
 }
