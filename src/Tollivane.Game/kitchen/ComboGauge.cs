@@ -23,7 +23,7 @@ public static class ComboGauge
         root.anchorMin = root.anchorMax = new Vector2(0f, 1f);
         root.pivot = new Vector2(0f, 1f);
         // Below the awning's scallops, clear of the shelves' top row.
-        root.anchoredPosition = new Vector2(16f, -70f);
+        root.anchoredPosition = new Vector2(16f, -12f);
         var combo = root.gameObject.AddComponent<ComboController>();
         var panel = root.gameObject.AddComponent<Image>();
         panel.sprite = UiArt.Panel((int)width, (int)height, Palette.Panel, Palette.PanelDeep, 24f);
