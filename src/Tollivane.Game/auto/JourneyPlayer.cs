@@ -74,7 +74,7 @@ public sealed class JourneyPlayer : Behaviour
         switch (scene)
         {
             case GameScenes.Splash:
-                Shot("01-splash", 1.5f);
+                Shot("01-splash", 2.6f);
                 break;
             case GameScenes.MainMenu:
                 Shot("02-main-menu", settle);
@@ -97,10 +97,11 @@ public sealed class JourneyPlayer : Behaviour
         if (visitsToMap <= 1)
         {
             // A new player's first visit: the map opens level 1 and plays it by itself.
-            Shot("03-selection-first-visit", 1.0f);
+            Shot("03-selection-first-visit", 1.3f);
+            Shot("04-loading-card", 2.8f);
             return;
         }
-        Shot("07-selection-level-2", settle + 1.5f);
+        Shot("08-selection-level-2", settle + 1.5f);
         if (inScene > settle + 2f)
         {
             var level = LevelManager.Instance is { } lm && Exists(lm) ? lm.CurrentLevelNo : 0;
@@ -120,13 +121,13 @@ public sealed class JourneyPlayer : Behaviour
                 cook.Finished += r => shift = r;
             }
         }
-        Shot("04-kitchen-start", 4f);
-        Shot("05-kitchen-mid-shift", 25f);
+        Shot("05-kitchen-start", 4f);
+        Shot("06-kitchen-mid-shift", 25f);
         if (shift is null)
         {
             return;
         }
-        if (!taken.Contains("06-result"))
+        if (!taken.Contains("07-result"))
         {
             // The result screen slides in and counts its coins up first.
             waitResult += Time.unscaledDeltaTime;
@@ -134,7 +135,7 @@ public sealed class JourneyPlayer : Behaviour
             {
                 return;
             }
-            Capture("06-result");
+            Capture("07-result");
         }
         Tap(shift.Value.won ? KitchenHud.ContinueButtonName : KitchenHud.FailHomeButtonName);
     }
