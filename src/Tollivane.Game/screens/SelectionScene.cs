@@ -302,10 +302,10 @@ public static class SelectionScene
         screen.timerConstraint = Constraint(constraints, "Timer", IconArt.Icon(IconKind.Clock), "Beat the clock");
 
         var boosts = UIFactory.Create("BoostRow", t, new Vector2(900f, 110f));
-        boosts.anchoredPosition = new Vector2(0f, -190f);
+        boosts.anchoredPosition = new Vector2(0f, -160f);
         BoostRow(boosts);
 
-        var help = ScreenKit.Label(t, "LastLevelFailedHelp", "Tip: Upgrade your kitchen to cook faster!", new Vector2(860f, 50f), new Vector2(0f, -190f), 32, Palette.ButtonRed);
+        var help = ScreenKit.Label(t, "LastLevelFailedHelp", "Tip: Upgrade your kitchen to cook faster!", new Vector2(860f, 50f), new Vector2(0f, -95f), 32, Palette.ButtonRed);
         help.gameObject.SetActive(false);
         screen.lastLevelFailedHelp = help.gameObject;
 
@@ -313,7 +313,7 @@ public static class SelectionScene
         var circle = ScreenKit.Picture(play.transform, "PlayButtonCircle", ScreenArt.Ring(), new Vector2(400f, 200f), new Vector2(0f, 4f));
         circle.preserveAspect = false;
         circle.gameObject.AddComponent<PinPulse>().amount = 0.1f;
-        ScreenKit.Label(circle.transform, "Hint", "Tap Play!", new Vector2(300f, 60f), new Vector2(0f, 130f), 40, Palette.TextLight, Palette.Outline(Palette.ButtonGreen)).wrap = false;
+        ScreenKit.Label(circle.transform, "Hint", "Tap Play!", new Vector2(300f, 60f), new Vector2(0f, -118f), 40, Palette.TextLight, Palette.Outline(Palette.ButtonGreen)).wrap = false;
         circle.gameObject.SetActive(false);
         screen.playButtonCircle = circle.gameObject;
         target.SetActive(false);
