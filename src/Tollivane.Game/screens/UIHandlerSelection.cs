@@ -165,6 +165,7 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         RestoreEnergy.OnUpdateUI += UpdateUI;
         LevelInfo.OnLevelClicked += DisplayInfo;
         LevelInfo.OnOutOfEnergy += MoveIn;
+        Boost.OnBoostLockClick += MoveInBoostLockInfo;
     }
 
     protected override void OnDisable()
@@ -173,6 +174,7 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         RestoreEnergy.OnUpdateUI -= UpdateUI;
         LevelInfo.OnLevelClicked -= DisplayInfo;
         LevelInfo.OnOutOfEnergy -= MoveIn;
+        Boost.OnBoostLockClick -= MoveInBoostLockInfo;
     }
 
     protected override void Start()
