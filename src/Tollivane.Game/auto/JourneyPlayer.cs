@@ -131,7 +131,7 @@ public sealed class JourneyPlayer : Behaviour
         {
             // The result screen slides in and counts its coins up first.
             waitResult += Time.unscaledDeltaTime;
-            if (waitResult < 4f)
+            if (waitResult < 5f)
             {
                 return;
             }
