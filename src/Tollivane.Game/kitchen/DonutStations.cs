@@ -136,37 +136,17 @@ public static class DonutStations
         var tray = root.AddComponent<ServingTray>();
         tray.empty = dishBase;
         tray.defCumID = DonutMenu.Donut;
-        var all = new HolderInfo[PlateCount];
-        var locked = new List<GameObject?>();
-        var opened = new List<GameObject?>();
-        for (var k = 0; k < PlateCount; k++)
+        var open = Positions(root, PlatesItem, PlateCount, "PlateLock", StationArt.Plate(), PlateSize, k =>
         {
-            var at = new Vector3(PlateX[k], TopRowY, 0f);
             var plate = new GameObject("Plate" + (k + 1), root.transform);
-            plate.transform.position = at;
+            plate.transform.position = new Vector3(PlateX[k], TopRowY, 0f);
             Picture(plate, StationArt.Plate(), PlateSize, KitchenLayers.Counter, 1);
             var h = plate.AddComponent<HolderInfo>();
             h.sortingOrder = PositionOrder;
             plate.AddComponent<BoxCollider2D>().size = PlateSize;
             plate.AddComponent<SingleOrderServe>().holderInfo = h;
-            all[k] = h;
-            if (k >= AlwaysOpen - 1)
-            {
-                opened.Add(plate);
-                locked.Add(k >= AlwaysOpen ? LockMark(root.transform, "PlateLock" + (k + 1), at, StationArt.Plate(), PlateSize) : null);
-                if (k >= AlwaysOpen)
-                {
-                    plate.SetActive(false);
-                }
-            }
-        }
-        var upgrade = root.AddComponent<UpgradeQuantity>();
-        upgrade.id = PlatesItem;
-        upgrade.holders = [.. opened];
-        upgrade.lockGO = [.. locked];
-        var open = root.AddComponent<OpenPositions>();
-        open.all = all;
-        open.upgrade = upgrade;
+            return h;
+        });
         open.tray = tray;
         return tray;
     }
@@ -182,35 +162,15 @@ public static class DonutStations
         var look = root.AddComponent<SetSprite>();
         look.id = FryerItem;
 
-        var all = new HolderInfo[FryerPositions];
-        var opened = new List<GameObject?>();
-        var locked = new List<GameObject?>();
-        for (var k = 0; k < FryerPositions; k++)
+        var open = Positions(root, FryerItem, FryerPositions, "FryerLock", StationArt.Fryer(), FryerSize, k =>
         {
-            var at = new Vector3(FryerX[k], TopRowY, 0f);
             var slot = new GameObject("FryerSlot" + (k + 1), root.transform);
-            slot.transform.position = at;
+            slot.transform.position = new Vector3(FryerX[k], TopRowY, 0f);
             Picture(slot, StationArt.Fryer(), FryerSize, KitchenLayers.Counter, 1);
             var h = slot.AddComponent<HolderInfo>();
             h.sortingOrder = PositionOrder;
-            all[k] = h;
-            if (k >= AlwaysOpen - 1)
-            {
-                opened.Add(slot);
-                locked.Add(k >= AlwaysOpen ? LockMark(root.transform, "FryerLock" + (k + 1), at, StationArt.Fryer(), FryerSize) : null);
-                if (k >= AlwaysOpen)
-                {
-                    slot.SetActive(false);
-                }
-            }
-        }
-        var upgrade = root.AddComponent<UpgradeQuantity>();
-        upgrade.id = FryerItem;
-        upgrade.holders = [.. opened];
-        upgrade.lockGO = [.. locked];
-        var open = root.AddComponent<OpenPositions>();
-        open.all = all;
-        open.upgrade = upgrade;
+            return h;
+        });
         open.tray = tray;
 
         var onPlate = PlateLayer(templates, Donut, DonutLook.Cooked, DonutKind, HolderInfo.Empty, DonutMenu.Donut, DoughItem);
@@ -293,16 +253,12 @@ public static class DonutStations
         timer.t_id = side.id;
         timer.GetComponent<StationTimerBar>()!.timer = timer;
 
-        var all = new HolderInfo[JuiceSlots];
-        var opened = new List<GameObject?>();
-        var locked = new List<GameObject?>();
         var coaster = new Vector2(0.8f, 0.48f);
-        for (var k = 0; k < JuiceSlots; k++)
+        var open = Positions(machine, JuiceMachineItem, JuiceSlots, "JuiceSlotLock", StationArt.Plate(), coaster, k =>
         {
             // A slot is where its glass stands; the coaster sits under the glass's foot.
-            var at = new Vector3(JuiceSlotX[k], BinRowY + 0.05f, 0f);
             var slot = new GameObject("JuiceSlot" + (k + 1), machine.transform);
-            slot.transform.position = at;
+            slot.transform.position = new Vector3(JuiceSlotX[k], BinRowY + 0.05f, 0f);
             var h = slot.AddComponent<HolderInfo>();
             h.sortingOrder = PositionOrder;
             slot.AddComponent<SingleOrderServe>().holderInfo = h;
@@ -313,25 +269,45 @@ public static class DonutStations
             var mat = new GameObject("Coaster", slot.transform);
             mat.transform.localPosition = new Vector3(0f, -0.25f, 0f);
             Picture(mat, StationArt.Plate(), coaster, KitchenLayers.Counter, 1);
+            return h;
+        }, lockDrop: 0.25f);
+        open.sideOrder = side;
+    }
+
+    /// <summary>
+    /// A station's positions, made by <paramref name="make"/> in order. The first ones are always open; every later
+    /// one starts hidden behind a faded lock mark (dropped <paramref name="lockDrop"/> below it) until the station's
+    /// upgrade opens it.
+    /// </summary>
+    static OpenPositions Positions(GameObject root, int itemId, int count, string lockName, Sprite lockPicture, Vector2 lockSize,
+        Func<int, HolderInfo> make, float lockDrop = 0f)
+    {
+        var all = new HolderInfo[count];
+        var opened = new List<GameObject?>();
+        var locked = new List<GameObject?>();
+        for (var k = 0; k < count; k++)
+        {
+            var h = make(k);
             all[k] = h;
             if (k >= AlwaysOpen - 1)
             {
-                opened.Add(slot);
-                locked.Add(k >= AlwaysOpen ? LockMark(machine.transform, "JuiceSlotLock" + (k + 1), at - new Vector3(0f, 0.25f, 0f), StationArt.Plate(), coaster) : null);
+                opened.Add(h.gameObject);
+                var at = h.transform.position - new Vector3(0f, lockDrop, 0f);
+                locked.Add(k >= AlwaysOpen ? LockMark(root.transform, lockName + (k + 1), at, lockPicture, lockSize) : null);
                 if (k >= AlwaysOpen)
                 {
-                    slot.SetActive(false);
+                    h.gameObject.SetActive(false);
                 }
             }
         }
-        var upgrade = machine.AddComponent<UpgradeQuantity>();
-        upgrade.id = JuiceMachineItem;
+        var upgrade = root.AddComponent<UpgradeQuantity>();
+        upgrade.id = itemId;
         upgrade.holders = [.. opened];
         upgrade.lockGO = [.. locked];
-        var open = machine.AddComponent<OpenPositions>();
+        var open = root.AddComponent<OpenPositions>();
         open.all = all;
         open.upgrade = upgrade;
-        open.sideOrder = side;
+        return open;
     }
 
     /// <summary>A timer's display: grown in while it runs, a frame with a fill that follows the timer.</summary>
