@@ -90,6 +90,7 @@ public static class Program
             {
                 // From the start: the whole road of a new player, menus and map included.
                 session.PlayJourney(options.Shots);
+                session.JourneyEnded += Console.WriteLine;
             }
             else
             {

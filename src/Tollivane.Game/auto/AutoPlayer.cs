@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tollivane.Game;
 
 /// <summary>
@@ -33,9 +31,10 @@ public sealed class AutoPlayer : Behaviour
     public int customersLost => kitchen.customersLost;
 
     readonly KitchenReader kitchen = new();
-    readonly Queue<GameObject> pendingTaps = new();
-    GameObject? pressed;
-    Vector2 pressedAt;
+    readonly ScriptedFinger finger = new();
+
+    // The second touch of a double tap, made once the first has lifted.
+    GameObject? followUp;
     float thinkTimer;
     bool sawShiftRunning;
     float offerWaiting;
@@ -57,12 +56,8 @@ public sealed class AutoPlayer : Behaviour
 
     protected override void Update()
     {
-        var input = Engine.Current.Input;
-        if (pressed is not null)
+        if (finger.Lift())
         {
-            // The finger lifts on the frame after it went down: a tap.
-            input.SetPointer(pressedAt, false);
-            pressed = null;
             return;
         }
         if (result is not null)
@@ -76,15 +71,16 @@ public sealed class AutoPlayer : Behaviour
         }
         if (GameManager.isGameFinishOrPause)
         {
-            pendingTaps.Clear();
+            followUp = null;
             WatchForOffer(lm);
             return;
         }
         sawShiftRunning = true;
         offerWaiting = 0f;
-        if (pendingTaps.Count > 0)
+        if (followUp is not null)
         {
-            Press(pendingTaps.Dequeue());
+            Press(followUp);
+            followUp = null;
             return;
         }
         thinkTimer -= Time.deltaTime;
@@ -97,25 +93,17 @@ public sealed class AutoPlayer : Behaviour
         var plan = kitchen.Decide(lm, Time.time, servedRest);
         if (plan.first is not null)
         {
-            pendingTaps.Enqueue(plan.first);
-            if (plan.second is not null)
-            {
-                pendingTaps.Enqueue(plan.second);
-            }
-            Press(pendingTaps.Dequeue());
+            followUp = plan.second;
+            Press(plan.first);
         }
     }
 
     void Press(GameObject target)
     {
-        if (!Exists(target) || !target.activeInHierarchy)
+        if (finger.Press(target))
         {
-            return;
+            taps++;
         }
-        pressedAt = ScreenPoints.Of(target);
-        Engine.Current.Input.SetPointer(pressedAt, true);
-        pressed = target;
-        taps++;
     }
 
     /// <summary>
@@ -133,7 +121,7 @@ public sealed class AutoPlayer : Behaviour
         {
             return;
         }
-        var decline = ShownButton(KitchenHud.DeclineButtonName);
+        var decline = ScriptedFinger.FindShownButton(KitchenHud.DeclineButtonName);
         if (decline is not null)
         {
             offerWaiting = 0f;
@@ -146,24 +134,6 @@ public sealed class AutoPlayer : Behaviour
             Log.Info("The autoplayer turns the rescue offer down.");
             lm.OnLevelFail();
         }
-    }
-
-    static GameObject? ShownButton(string name)
-    {
-        foreach (var b in FindObjectsOfType<Button>())
-        {
-            // Popups wait parked off screen: only the one on screen is the offer being made.
-            if (b.gameObject.name != name || !b.gameObject.activeInHierarchy || !b.interactable)
-            {
-                continue;
-            }
-            var at = ScreenPoints.Of(b.gameObject);
-            if (at.X >= 0f && at.X <= Screen.width && at.Y >= 0f && at.Y <= Screen.height)
-            {
-                return b.gameObject;
-            }
-        }
-        return null;
     }
 
     void HandleLevelComplete(bool isSuccess)

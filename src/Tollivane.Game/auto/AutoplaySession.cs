@@ -14,14 +14,16 @@ public sealed class AutoplaySession : IDisposable
     /// <summary>The first shift was judged.</summary>
     public event Action<ShiftResult>? Finished;
 
-    /// <summary>Taps the player made in the kitchen it played.</summary>
-    public int Taps => player is not null && EngineObject.Exists(player) ? player.taps : lastTaps;
+    /// <summary>The journey ended, with its closing line.</summary>
+    public event Action<string>? JourneyEnded;
+
+    /// <summary>Taps the player made in the kitchen it played (still readable once that kitchen has gone).</summary>
+    public int Taps => player?.taps ?? 0;
 
     /// <summary>Customers the player let walk out unserved.</summary>
-    public int CustomersLost => player is not null && EngineObject.Exists(player) ? player.customersLost : 0;
+    public int CustomersLost => player?.customersLost ?? 0;
 
     AutoPlayer? player;
-    int lastTaps;
     string? journeyShots;
     bool journey;
 
@@ -47,7 +49,7 @@ public sealed class AutoplaySession : IDisposable
             Journey.shotsFolder = journeyShots;
             Journey.Ended += line =>
             {
-                Console.WriteLine(line);
+                JourneyEnded?.Invoke(line);
                 Application.Quit();
             };
         }
@@ -61,7 +63,6 @@ public sealed class AutoplaySession : IDisposable
 
     void OnFinished(ShiftResult r)
     {
-        lastTaps = player?.taps ?? 0;
         if (Result is not null)
         {
             return;

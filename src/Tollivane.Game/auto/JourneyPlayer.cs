@@ -32,8 +32,7 @@ public sealed class JourneyPlayer : Behaviour
     float inScene;
     float total;
     int visitsToMap;
-    bool pressing;
-    System.Numerics.Vector2 tapAt;
+    readonly ScriptedFinger finger = new();
     float lastTap = float.NegativeInfinity;
     float waitResult;
 
@@ -45,11 +44,8 @@ public sealed class JourneyPlayer : Behaviour
         {
             return;
         }
-        var input = Engine.Current.Input;
-        if (pressing)
+        if (finger.Lift())
         {
-            input.SetPointer(tapAt, false);
-            pressing = false;
             return;
         }
         var dt = Time.unscaledDeltaTime;
@@ -165,17 +161,11 @@ public sealed class JourneyPlayer : Behaviour
         {
             return;
         }
-        var go = GameObject.Find(name);
-        if (go is null || !go.activeInHierarchy)
+        var go = ScriptedFinger.FindShownButton(name);
+        if (go is not null && finger.Press(go))
         {
-            return;
+            lastTap = inScene;
         }
-        lastTap = inScene;
-        tapAt = ScreenPoints.Of(go);
-        var input = Engine.Current.Input;
-        input.pointerScripted = true;
-        input.SetPointer(tapAt, true);
-        pressing = true;
     }
 
     void End(string line)
