@@ -53,7 +53,7 @@ public static class ArtKit
         {
             hud.Add(HudArt.Constraint(k));
         }
-        hud.Add(HudArt.Dial([72f, 108f, 36f, 72f, -36f, 36f, -72f, -36f, -108f, -72f]));
+        hud.Add(HudArt.Dial(HudArt.DialEdges));
         hud.Add(HudArt.Arrow());
         return
         [

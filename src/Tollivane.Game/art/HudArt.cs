@@ -60,6 +60,9 @@ public static class HudArt
     /// The multiplier dial: sectors fanned round <see cref="DialHub"/>, each given by its start and end angle in
     /// degrees counter-clockwise from straight up, painted in alternating warm colours.
     /// </summary>
+    /// <summary>The success screen's multiplier sectors left to right as the arrow sweeps, each (start, end) counter-clockwise from up.</summary>
+    public static readonly float[] DialEdges = [72f, 108f, 36f, 72f, -36f, 36f, -72f, -36f, -108f, -72f];
+
     public static Sprite Dial(float[] sectorEdges)
     {
         ArgumentNullException.ThrowIfNull(sectorEdges);
@@ -76,9 +79,6 @@ public static class HudArt
     /// <summary>Rays of light behind a won card.</summary>
     public static Sprite Rays() => ArtCache.Get("hud.rays", 256, 256, PaintRays);
 
-    static Fill Glossy(Color colour, float top, float bottom)
-        => Fill.Vertical(Palette.Tint(colour, 0.3f), Palette.Shade(colour, 0.12f), top, bottom);
-
     static void PaintRound(Painter p, Color colour, bool pressed)
     {
         var sink = pressed ? 6f : 0f;
@@ -87,7 +87,7 @@ public static class HudArt
         p.Shadow(face.Union(rim), new Vector2(0f, 4f), 5f, 0.3f);
         p.FillOutlined(face.Union(rim), Palette.Shade(colour, 0.35f), 3f, Palette.Outline(colour));
         var body = pressed ? Palette.Shade(colour, 0.12f) : colour;
-        p.Fill(face, Glossy(body, 6f + sink, 110f + sink));
+        p.Fill(face, IconArt.Glossy(body, 6f + sink, 110f + sink));
         p.Highlight(new Vector2(52f, 30f + sink), 30f, 14f, pressed ? 0.3f : 0.5f, face.Grow(-3f));
     }
 
@@ -118,7 +118,7 @@ public static class HudArt
         var body = Shape.RoundedRect(10f, 28f, 56f, 42f, 9f);
         var lens = Shape.Polygon(new Vector2(64f, 44f), new Vector2(88f, 30f), new Vector2(88f, 68f), new Vector2(64f, 54f)).Grow(2f);
         p.Shadow(body.Union(lens), lift, 3f, 0.3f);
-        p.FillOutlined(body.Union(lens), Glossy(Palette.ButtonRed, 28f, 70f), 3f);
+        p.FillOutlined(body.Union(lens), IconArt.Glossy(Palette.ButtonRed, 28f, 70f), 3f);
         p.Fill(Shape.Polygon(new Vector2(30f, 38f), new Vector2(48f, 49f), new Vector2(30f, 60f)).Grow(1f), Palette.Paper);
     }
 
@@ -149,7 +149,7 @@ public static class HudArt
         var face = Shape.Circle(at, r);
         var rim = Shape.Circle(at + new Vector2(0f, r * 0.18f), r);
         p.FillOutlined(face.Union(rim), Palette.Shade(Palette.Gold, 0.3f), 3f);
-        p.Fill(face, Glossy(Palette.Gold, at.Y - r, at.Y + r));
+        p.Fill(face, IconArt.Glossy(Palette.Gold, at.Y - r, at.Y + r));
         p.Fill(Shape.Ring(at, r * 0.72f, 3f), Palette.Shade(Palette.Gold, 0.25f), 0.8f);
         p.Highlight(at + new Vector2(-r * 0.3f, -r * 0.4f), r * 0.6f, r * 0.3f, 0.55f, face.Grow(-2f));
     }
@@ -187,7 +187,7 @@ public static class HudArt
     {
         var shield = Shape.Polygon(new Vector2(48f, 8f), new Vector2(84f, 20f), new Vector2(80f, 56f), new Vector2(48f, 88f), new Vector2(16f, 56f), new Vector2(12f, 20f)).Grow(1.5f);
         p.Shadow(shield, lift, 4f, 0.3f);
-        p.FillOutlined(shield, Glossy(Palette.BreakfastSky, 8f, 88f), 3f);
+        p.FillOutlined(shield, IconArt.Glossy(Palette.BreakfastSky, 8f, 88f), 3f);
         p.Fill(Shape.Polygon(new Vector2(48f, 16f), new Vector2(76f, 25f), new Vector2(72f, 54f), new Vector2(48f, 78f)), Palette.Shade(Palette.BreakfastSky, 0.12f), 0.6f);
         Flame(p, new Vector2(48f, 48f), 0.8f);
         p.Highlight(new Vector2(32f, 26f), 12f, 8f, 0.5f, shield.Grow(-3f));
@@ -200,8 +200,8 @@ public static class HudArt
         var knob = Shape.Circle(new Vector2(48f, 22f), 7f);
         p.Shadow(dome.Union(plate), lift, 4f, 0.3f);
         p.FillOutlined(knob, Palette.Gold, 3f);
-        p.FillOutlined(dome, Glossy(Palette.Gold, 26f, 66f), 3f);
-        p.FillOutlined(plate, Glossy(Palette.Shade(Palette.Gold, 0.15f), 64f, 76f), 3f);
+        p.FillOutlined(dome, IconArt.Glossy(Palette.Gold, 26f, 66f), 3f);
+        p.FillOutlined(plate, IconArt.Glossy(Palette.Shade(Palette.Gold, 0.15f), 64f, 76f), 3f);
         p.Highlight(new Vector2(36f, 44f), 12f, 9f, 0.7f, dome.Grow(-3f));
         // Speed lines: the dish goes out by itself.
         for (var i = 0; i < 3; i++)
@@ -214,20 +214,20 @@ public static class HudArt
     {
         var ring = Shape.Ring(c, 36f, 12f);
         p.Shadow(ring, lift, 4f, 0.3f);
-        p.FillOutlined(ring, Glossy(Palette.DonutMint, 12f, 84f), 2.5f);
+        p.FillOutlined(ring, IconArt.Glossy(Palette.DonutMint, 12f, 84f), 2.5f);
         var star = Shape.Star(c, 20f, 9f).Grow(1.5f);
-        p.FillOutlined(star, Glossy(Palette.Gold, 28f, 68f), 2.5f);
+        p.FillOutlined(star, IconArt.Glossy(Palette.Gold, 28f, 68f), 2.5f);
         var badge = Shape.Circle(new Vector2(74f, 74f), 15f);
-        p.FillOutlined(badge, Glossy(Palette.ButtonGreen, 59f, 89f), 2.5f);
+        p.FillOutlined(badge, IconArt.Glossy(Palette.ButtonGreen, 59f, 89f), 2.5f);
         p.Fill(Shape.RoundedRect(66f, 71f, 16f, 6f, 2f).Union(Shape.RoundedRect(71f, 66f, 6f, 16f, 2f)), Palette.Paper);
     }
 
     static void PaintDazzler(Painter p)
     {
-        var purple = Color.FromHex("#B07CF0");
+        var purple = Palette.Dazzler;
         var burst = Shape.Star(c, 42f, 16f, 8).Grow(1.5f);
         p.Shadow(burst, lift, 4f, 0.3f);
-        p.FillOutlined(burst, Glossy(purple, 6f, 90f), 3f);
+        p.FillOutlined(burst, IconArt.Glossy(purple, 6f, 90f), 3f);
         var star = Shape.Star(c, 24f, 10f, 4).Grow(1f);
         p.Fill(star, Palette.Paper);
         p.Glint(new Vector2(70f, 26f), 5f);
@@ -239,12 +239,12 @@ public static class HudArt
         var cup = Shape.Polygon(new Vector2(22f, 52f), new Vector2(74f, 52f), new Vector2(66f, 88f), new Vector2(30f, 88f)).Grow(1.5f);
         var frosting = Shape.Ellipse(new Vector2(48f, 48f), 32f, 16f).Union(Shape.Ellipse(new Vector2(48f, 34f), 22f, 14f)).Union(Shape.Ellipse(new Vector2(48f, 22f), 11f, 9f));
         p.Shadow(cup.Union(frosting), lift, 4f, 0.3f);
-        p.FillOutlined(cup, Glossy(Palette.DonutMint, 52f, 88f), 3f);
+        p.FillOutlined(cup, IconArt.Glossy(Palette.DonutMint, 52f, 88f), 3f);
         for (var x = 32f; x <= 64f; x += 10f)
         {
             p.StrokeLine(new Vector2(x, 56f), new Vector2(x + (x - 48f) * 0.15f, 84f), 2.5f, Palette.Shade(Palette.DonutMint, 0.3f));
         }
-        p.FillOutlined(frosting, Glossy(Palette.StrawberryLight, 12f, 62f), 3f, Palette.Outline(Palette.Strawberry));
+        p.FillOutlined(frosting, IconArt.Glossy(Palette.StrawberryLight, 12f, 62f), 3f, Palette.Outline(Palette.Strawberry));
         p.FillOutlined(Shape.Circle(new Vector2(50f, 12f), 7f), Palette.BurgerRed, 2.5f);
         for (var i = 0; i < Palette.Sprinkles.Length; i++)
         {
@@ -263,7 +263,7 @@ public static class HudArt
         var at = new Vector2(126f, 124f);
         var disc = Shape.Circle(at, 27f);
         p.Shadow(disc, new Vector2(0f, 3f), 3f, 0.3f);
-        p.FillOutlined(disc, Glossy(Palette.ButtonGreen, at.Y - 27f, at.Y + 27f), 3f);
+        p.FillOutlined(disc, IconArt.Glossy(Palette.ButtonGreen, at.Y - 27f, at.Y + 27f), 3f);
         p.Fill(Shape.Polyline([at + new Vector2(-13f, 1f), at + new Vector2(-4f, 10f), at + new Vector2(13f, -9f)], 7f), Palette.Paper);
     }
 
@@ -271,7 +271,7 @@ public static class HudArt
     {
         var heart = Shape.Heart(new Vector2(48f, 50f), 70f);
         p.Shadow(heart, lift, 4f, 0.3f);
-        p.FillOutlined(heart, Glossy(Palette.HeartRed, 16f, 84f), 3f);
+        p.FillOutlined(heart, IconArt.Glossy(Palette.HeartRed, 16f, 84f), 3f);
         // A turning arrow on the heart: go again.
         var arc = Shape.Ring(new Vector2(48f, 48f), 16f, 6f).Subtract(Shape.Polygon(new Vector2(48f, 48f), new Vector2(96f, 20f), new Vector2(96f, 60f)));
         p.Fill(arc, Palette.Paper);
@@ -292,12 +292,12 @@ public static class HudArt
             case 1:
                 var head = Shape.Circle(new Vector2(48f, 34f), 12f);
                 var body = Shape.Ellipse(new Vector2(48f, 72f), 22f, 18f).Subtract(Shape.Rect(0f, 74f, 96f, 30f));
-                p.FillOutlined(head.Union(body), Glossy(Palette.BreakfastSky, 22f, 74f), 2.5f);
+                p.FillOutlined(head.Union(body), IconArt.Glossy(Palette.BreakfastSky, 22f, 74f), 2.5f);
                 break;
             default:
                 var lid = Shape.RoundedRect(24f, 24f, 48f, 8f, 3f).Union(Shape.RoundedRect(40f, 18f, 16f, 8f, 3f));
                 var bin = Shape.Polygon(new Vector2(28f, 34f), new Vector2(68f, 34f), new Vector2(63f, 76f), new Vector2(33f, 76f));
-                p.FillOutlined(lid.Union(bin), Glossy(Palette.Steel, 18f, 76f), 2.5f);
+                p.FillOutlined(lid.Union(bin), IconArt.Glossy(Palette.Steel, 18f, 76f), 2.5f);
                 for (var x = 38f; x <= 58f; x += 10f)
                 {
                     p.StrokeLine(new Vector2(x, 42f), new Vector2(x, 70f), 3f, Palette.Shade(Palette.Steel, 0.35f));
@@ -359,7 +359,7 @@ public static class HudArt
         p.Shadow(arrow, new Vector2(0f, 4f), 4f, 0.35f);
         p.FillOutlined(arrow, Fill.Horizontal(Palette.Tint(Palette.ButtonRed, 0.2f), Palette.Shade(Palette.ButtonRed, 0.15f), 14f, 50f), 3f);
         var hub = Shape.Circle(new Vector2(32f, 216f), 20f);
-        p.FillOutlined(hub, Glossy(Palette.Gold, 196f, 236f), 3f);
+        p.FillOutlined(hub, IconArt.Glossy(Palette.Gold, 196f, 236f), 3f);
         p.Glint(new Vector2(26f, 210f), 4f);
     }
 

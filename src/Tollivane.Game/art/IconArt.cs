@@ -47,7 +47,7 @@ public static class IconArt
         }
     }
 
-    static Fill Glossy(Color colour, float top, float bottom)
+    internal static Fill Glossy(Color colour, float top, float bottom)
         => Fill.Vertical(Palette.Tint(colour, 0.3f), Palette.Shade(colour, 0.12f), top, bottom);
 
     static void Coin(Painter p)

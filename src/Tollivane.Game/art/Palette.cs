@@ -51,6 +51,9 @@ public static class Palette
     public static readonly Color ButtonGreen = Color.FromHex("#5DC54A");
     public static readonly Color ButtonOrange = Color.FromHex("#FFA23A");
     public static readonly Color ButtonBlue = Color.FromHex("#4AA8F0");
+
+    /// <summary>The dazzler boost's violet.</summary>
+    public static readonly Color Dazzler = Color.FromHex("#B07CF0");
     public static readonly Color ButtonRed = Color.FromHex("#EF5B4B");
     public static readonly Color Panel = Color.FromHex("#FFF1D6");
     public static readonly Color PanelDeep = Color.FromHex("#F4D7A8");

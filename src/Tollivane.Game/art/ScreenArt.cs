@@ -38,12 +38,6 @@ public static class ScreenArt
         p.FillOutlined(s, Fill.Vertical(Palette.Cream, Palette.PanelDeep, 3f, 23f), 2f, Palette.PanelRim);
     });
 
-    public static Sprite NoBurn() => ArtCache.Get("screen.noburn", 96, 96, p => Forbidden(p, PaintFlame));
-
-    public static Sprite NoTrash() => ArtCache.Get("screen.notrash", 96, 96, p => Forbidden(p, PaintTrash));
-
-    public static Sprite NoLoss() => ArtCache.Get("screen.noloss", 96, 96, p => Forbidden(p, PaintWalker));
-
     public static Sprite Gear() => ArtCache.Get("screen.gear", 96, 96, PaintGear);
 
     /// <summary>A round red close button with a white cross.</summary>
@@ -282,42 +276,6 @@ public static class ScreenArt
         {
             p.StrokeLine(new Vector2(42f, 22f + i * 9f), new Vector2(62f, 22f + i * 9f), 3f, Palette.Shade(Palette.PanelDeep, 0.3f));
         }
-    }
-
-    static void Forbidden(Painter p, Action<Painter> picture)
-    {
-        picture(p);
-        var c = new Vector2(48f, 48f);
-        var ring = Shape.Ring(c, 38f, 8f).Union(Shape.Line(c + new Vector2(-26f, -26f), c + new Vector2(26f, 26f), 8f).Intersect(Shape.Circle(c, 38f)));
-        p.Shadow(ring, new Vector2(0f, 2f), 2f, 0.25f);
-        p.FillOutlined(ring, Palette.ButtonRed, 2f, Palette.Outline(Palette.ButtonRed));
-    }
-
-    static void PaintFlame(Painter p)
-    {
-        var flame = Shape.Circle(new Vector2(48f, 60f), 20f).Union(Shape.Polygon(new Vector2(30f, 56f), new Vector2(48f, 14f), new Vector2(66f, 56f)));
-        p.FillOutlined(flame, Fill.Vertical(Palette.ButtonRed, Palette.SteakEmber, 14f, 80f), 2.5f);
-        p.Fill(Shape.Circle(new Vector2(48f, 66f), 10f).Union(Shape.Polygon(new Vector2(39f, 64f), new Vector2(48f, 40f), new Vector2(57f, 64f))), Palette.Gold);
-    }
-
-    static void PaintTrash(Painter p)
-    {
-        var bin = Shape.Polygon(new Vector2(28f, 34f), new Vector2(68f, 34f), new Vector2(63f, 78f), new Vector2(33f, 78f));
-        p.FillOutlined(bin, Fill.Vertical(Palette.Tint(Palette.Steel, 0.3f), Palette.Shade(Palette.Steel, 0.2f), 34f, 78f), 2.5f);
-        p.FillOutlined(Shape.RoundedRect(24f, 26f, 48f, 9f, 3f), Palette.Steel, 2.5f);
-        p.FillOutlined(Shape.RoundedRect(40f, 19f, 16f, 8f, 3f), Palette.Steel, 2f);
-        for (var i = 0; i < 3; i++)
-        {
-            p.StrokeLine(new Vector2(39f + i * 9f, 42f), new Vector2(40f + i * 8f, 70f), 2.5f, Palette.Shade(Palette.Steel, 0.4f));
-        }
-    }
-
-    static void PaintWalker(Painter p)
-    {
-        var head = Shape.Circle(new Vector2(48f, 28f), 12f);
-        var body = Shape.Ellipse(new Vector2(48f, 70f), 24f, 22f).Subtract(Shape.Rect(0f, 74f, 96f, 30f)).Union(Shape.RoundedRect(24f, 64f, 48f, 12f, 5f));
-        p.FillOutlined(body, Palette.BreakfastSky, 2.5f);
-        p.FillOutlined(head, Palette.BreakfastSky, 2.5f);
     }
 
     static void PaintGear(Painter p)

@@ -36,16 +36,25 @@ public static class HudWidgets
 
     /// <summary>A centred, bold label with an outline, which lets touches through.</summary>
     public static Text Label(string name, Transform parent, string text, Vector2 size, Vector2 position, int fontSize, Color colour, Color? outline = null)
+        => ScreenKit.Label(parent, name, text, size, position, fontSize, colour, outline);
+
+    /// <summary>
+    /// A wooden bar frame centred at <paramref name="at"/> and its fill, which grows from the frame's left edge as
+    /// the returned holder's horizontal scale goes from 0 to 1.
+    /// </summary>
+    public static GameObject Bar(Transform parent, Vector2 frameSize, Vector2 at, Color fillColour)
     {
-        var t = UIFactory.CreateText(name, parent, size, text, fontSize);
-        ((RectTransform)t.transform).anchoredPosition = position;
-        t.alignment = TextAnchor.MiddleCenter;
-        t.bold = true;
-        t.color = colour;
-        t.outlineColor = outline;
-        t.outlineWidth = 3f;
-        t.raycastTarget = false;
-        return t;
+        Picture("BarFrame", parent, UiArt.BarFrame(), frameSize, at);
+        var fillW = frameSize.X * (UiArt.BarWidth - 2f * UiArt.BarInset) / UiArt.BarWidth;
+        var fillH = frameSize.Y * (UiArt.BarHeight - 2f * UiArt.BarInset - 4f) / UiArt.BarHeight;
+        var holder = UIFactory.Create("BarFill", parent, new Vector2(fillW, fillH));
+        holder.pivot = new Vector2(0f, 0.5f);
+        holder.anchoredPosition = new Vector2(at.X - fillW * 0.5f, at.Y - 2f);
+        holder.localScale = new Vector3(0f, 1f, 1f);
+        var fill = UIFactory.CreateImage("Fill", holder, new Vector2(fillW, fillH), fillColour, UiArt.BarFill());
+        fill.rectTransform!.Stretch();
+        fill.raycastTarget = false;
+        return holder.gameObject;
     }
 
     /// <summary>A light label on a dark outline, the HUD's usual number style.</summary>

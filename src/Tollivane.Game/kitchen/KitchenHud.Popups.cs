@@ -13,8 +13,6 @@ public static partial class KitchenHud
     public const string FailHomeButtonName = "FailHomeButton";
     public const string DeclineButtonName = "DeclineButton";
 
-    static readonly Color Purple = Color.FromHex("#B07CF0");
-
     static void BuildPopups(UIHandlerGP hud, Transform canvas)
     {
         BuildPause(hud, canvas);
@@ -160,12 +158,10 @@ public static partial class KitchenHud
         spin.anchoredPosition = new Vector2(0f, -150f);
         hud.RewardSpin = spin.gameObject;
 
-        // Sectors left to right as the arrow sweeps, each as (start, end) counter-clockwise from up.
         const float scale = 0.8f;
         var dialSize = new Vector2(HudArt.DialWidth, HudArt.DialHeight) * scale;
         var dialCentre = new Vector2(-170f, 20f);
-        float[] edges = [72f, 108f, 36f, 72f, -36f, 36f, -72f, -36f, -108f, -72f];
-        HudWidgets.Picture("Dial", spin, HudArt.Dial(edges), dialSize, dialCentre);
+        HudWidgets.Picture("Dial", spin, HudArt.Dial(HudArt.DialEdges), dialSize, dialCentre);
         var hub = dialCentre + new Vector2(0f, (HudArt.DialHeight * 0.5f - HudArt.DialHub.Y) * scale);
 
         var glow = HudWidgets.Picture("Glow", spin, HudArt.Glow(), new Vector2(140f, 140f), Vector2.Zero, Palette.BreakfastButter);
@@ -236,17 +232,7 @@ public static partial class KitchenHud
 
         const float barW = 460f;
         const float barH = 64f;
-        HudWidgets.Picture("BarFrame", card, UiArt.BarFrame(), new Vector2(barW, barH), new Vector2(0f, 80f));
-        var fillW = barW * (UiArt.BarWidth - 2f * UiArt.BarInset) / UiArt.BarWidth;
-        var fillH = barH * (UiArt.BarHeight - 2f * UiArt.BarInset - 4f) / UiArt.BarHeight;
-        var holder = UIFactory.Create("BarFill", card, new Vector2(fillW, fillH));
-        holder.pivot = new Vector2(0f, 0.5f);
-        holder.anchoredPosition = new Vector2(-fillW * 0.5f, 78f);
-        holder.localScale = new Vector3(0f, 1f, 1f);
-        var fill = UIFactory.CreateImage("Fill", holder, new Vector2(fillW, fillH), Palette.PatienceBad, UiArt.BarFill());
-        fill.rectTransform!.Stretch();
-        fill.raycastTarget = false;
-        hud.barFillGOLevelFail = holder.gameObject;
+        hud.barFillGOLevelFail = HudWidgets.Bar(card, new Vector2(barW, barH), new Vector2(0f, 80f), Palette.PatienceBad);
         hud.goalsAchievedText = HudWidgets.Light("GoalsText", card, "0 / 0", new Vector2(barW, barH), new Vector2(0f, 80f), 40);
         hud.goalsConditionIcon = HudWidgets.Picture("ConditionIcon", card, HudArt.Constraint(0), new Vector2(80f, 80f), new Vector2(barW * 0.5f + 60f, 80f));
 

@@ -58,17 +58,7 @@ public static partial class KitchenHud
         // The bar: a wooden frame, and a gold fill that grows from its left edge.
         const float barW = 360f;
         const float barH = 58f;
-        HudWidgets.Picture("BarFrame", root, UiArt.BarFrame(), new Vector2(barW, barH + 8f), new Vector2(-10f, -2f));
-        var fillW = barW * (UiArt.BarWidth - 2f * UiArt.BarInset) / UiArt.BarWidth;
-        var fillH = (barH + 8f) * (UiArt.BarHeight - 2f * UiArt.BarInset - 4f) / UiArt.BarHeight;
-        var holder = UIFactory.Create("BarFill", root, new Vector2(fillW, fillH));
-        holder.pivot = new Vector2(0f, 0.5f);
-        holder.anchoredPosition = new Vector2(-10f - fillW * 0.5f, -2f - 2f);
-        holder.localScale = new Vector3(0f, 1f, 1f);
-        var fill = UIFactory.CreateImage("Fill", holder, new Vector2(fillW, fillH), Palette.Gold, UiArt.BarFill());
-        fill.rectTransform!.Stretch();
-        fill.raycastTarget = false;
-        hud.barFillGO = holder.gameObject;
+        hud.barFillGO = HudWidgets.Bar(root, new Vector2(barW, barH + 8f), new Vector2(-10f, -2f), Palette.Gold);
         hud.targetText = HudWidgets.Light("TargetText", root, "0/0", new Vector2(barW, barH), new Vector2(-10f, 0f), 38);
 
         var condition = UIFactory.Create("Condition", root, new Vector2(76f, 76f));
@@ -125,7 +115,7 @@ public static partial class KitchenHud
 
         var dazzler = holder.gameObject.AddComponent<DazzlerBoostController>();
         Button? dazzleButton = null;
-        dazzleButton = HudWidgets.RoundButton(DazzlerButtonName, holder, HudArt.Dazzler(), Color.FromHex("#B07CF0"), 124f, () => dazzler.DazzlerBoostClick(dazzleButton));
+        dazzleButton = HudWidgets.RoundButton(DazzlerButtonName, holder, HudArt.Dazzler(), Palette.Dazzler, 124f, () => dazzler.DazzlerBoostClick(dazzleButton));
         ((RectTransform)dazzleButton.transform).anchoredPosition = new Vector2(0f, -90f);
         hud.dazzlerQtyText = HudWidgets.CountBubble(dazzleButton.transform, new Vector2(46f, -44f), 52f, Palette.ButtonBlue);
         HudWidgets.Light("Caption", dazzleButton.transform, "Dazzle", new Vector2(170f, 36f), new Vector2(0f, -76f), 26);
@@ -146,7 +136,7 @@ public static partial class KitchenHud
         ps.startSize = 0.32f;
         ps.shapeRadius = 7.5f;
         ps.startColor = Color.FromHex("#FFF3FF");
-        ps.endColor = Color.FromHex("#B07CF0") with { a = 0f };
+        ps.endColor = Palette.Dazzler with { a = 0f };
         ps.gravityModifier = -0.05f;
         return ps;
     }
@@ -156,12 +146,7 @@ public static partial class KitchenHud
     {
         var row = UIFactory.Create("ShiftBoosts", canvas, new Vector2(80f, 440f));
         HudWidgets.Place(row, HudWidgets.RightMiddle, new Vector2(-16f, 30f), new Vector2(1f, 0.5f));
-        for (var i = 0; i < BoostToggle.Standard.Length; i++)
-        {
-            var (name, level) = BoostToggle.Standard[i];
-            var b = BoostToggle.Build(row, name, i, level, showOnly: true, size: 76f);
-            ((RectTransform)b.transform).anchoredPosition = new Vector2(0f, 176f - i * 88f);
-        }
+        BoostToggle.BuildRow(row, showOnly: true, size: 76f, gap: 12f, vertical: true);
     }
 
     static Sprite Ring() => ArtCache.Get("ui.hud.ring", 128, 128, p => p.FillRing(new Vector2(64f, 64f), 60f, 12f, Color.white));

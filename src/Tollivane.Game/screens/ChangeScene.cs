@@ -33,6 +33,7 @@ public sealed class ChangeScene : Singleton<ChangeScene>
     public List<string> Tips = [];
 
     Action? generateTips;
+    int shownPercent = -1;
 
     /// <summary>The authored change: the home path from a kitchen back to the selection screen.</summary>
     public void ChangeSceneTo()
@@ -99,9 +100,12 @@ public sealed class ChangeScene : Singleton<ChangeScene>
         {
             fill.fillAmount = p;
         }
-        if (loadingText is not null)
+        // The text is rebuilt only when the number changes, not on every frame of the load.
+        var percent = Percent(p);
+        if (loadingText is not null && percent != shownPercent)
         {
-            loadingText.text = Percent(p).ToString(CultureInfo.InvariantCulture) + "%";
+            shownPercent = percent;
+            loadingText.text = percent.ToString(CultureInfo.InvariantCulture) + "%";
         }
     }
 

@@ -71,7 +71,7 @@ public static class MainMenuScene
         g.anchoredPosition = Vector2.Zero;
         grass.raycastTarget = false;
         ScreenKit.Picture(root, "DonutShop", ScreenArt.Building(LevelInfo.Kitchen.DonutGP, closed: false), new Vector2(840f, 784f), new Vector2(440f, 10f));
-        ScreenKit.Label(root, "ShopSign", "Donut Shop", new Vector2(440f, 90f), new Vector2(440f, 10f + 236f), 52, Palette.Ink).wrap = false;
+        ScreenKit.Label(root, "ShopSign", SceneParts.KitchenTitle(LevelInfo.Kitchen.DonutGP), new Vector2(440f, 90f), new Vector2(440f, 10f + 236f), 52, Palette.Ink).wrap = false;
     }
 
     static GameObject QuitConfirmation(Transform root, UIHandlerMainMenu menu)

@@ -27,19 +27,14 @@ public sealed class RateUsPopManager : Behaviour
         Application.OpenURL(MyConstants.RATE_APP_URL);
         if (Prompt is { } prompt)
         {
-            ScaleOut(prompt);
+            ScreenKit.Hide(prompt);
         }
         MyUtils.SetInt(MyConstants.CAN_BRING_RATE_POP, 1);
     }
 
     public void LaterClicked(GameObject popUp)
     {
-        ScaleOut(popUp);
+        ScreenKit.Hide(popUp);
         MyUtils.SetInt(MyConstants.WAS_LATER_CLICKED, MyUtils.GetInt(MyConstants.WAS_LATER_CLICKED) + 1);
-    }
-
-    static void ScaleOut(GameObject popup)
-    {
-        PopupAnimation.Instance?.StartCoroutine(ScreenKit.ScaleOutAndHide(popup));
     }
 }

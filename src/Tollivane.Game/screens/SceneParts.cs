@@ -26,6 +26,9 @@ public static class SceneParts
 
     static readonly string[] KitchenTitles = ["Donut Shop", "Burger Joint", "Breakfast Diner", "Steakhouse"];
 
+    /// <summary>The name on a kitchen's sign, wherever its building is shown.</summary>
+    public static string KitchenTitle(LevelInfo.Kitchen kitchen) => KitchenTitles[(int)kitchen - 1];
+
     public static void Persistent() => GameBootstrap.CreatePersistentObjects();
 
     public static Camera Camera(Color background)
@@ -71,7 +74,7 @@ public static class SceneParts
             var kitchen = (LevelInfo.Kitchen)(i + 1);
             var picture = UIFactory.Create("Loading" + kitchen, root, new Vector2(1920f, 1080f)).gameObject;
             ScreenKit.Picture(picture.transform, "Building", ScreenArt.Building(kitchen, closed: false), new Vector2(720f, 672f), new Vector2(0f, 130f));
-            var sign = ScreenKit.Label(picture.transform, "Sign", KitchenTitles[i], new Vector2(380f, 80f), new Vector2(0f, 130f + 336f - 135f), 44, Palette.Ink);
+            var sign = ScreenKit.Label(picture.transform, "Sign", KitchenTitle(kitchen), new Vector2(380f, 80f), new Vector2(0f, 130f + 336f - 135f), 44, Palette.Ink);
             sign.wrap = false;
             picture.SetActive(false);
             change.LoadingGO.Add(picture);

@@ -96,6 +96,21 @@ public static class ScreenKit
         return (dim.gameObject, card.gameObject);
     }
 
+    /// <summary>Slides a popup card in, its backdrop shown behind it.</summary>
+    public static void Show(GameObject popup)
+    {
+        ArgumentNullException.ThrowIfNull(popup);
+        popup.transform.parent?.gameObject.SetActive(true);
+        PopupAnimation.Instance?.PopUpMoveIn(popup);
+    }
+
+    /// <summary>Scales a popup card out and then hides it with its backdrop.</summary>
+    public static void Hide(GameObject popup)
+    {
+        ArgumentNullException.ThrowIfNull(popup);
+        PopupAnimation.Instance?.StartCoroutine(ScaleOutAndHide(popup));
+    }
+
     /// <summary>Shrinks a popup away, then hides its backdrop too unless another popup has taken it meanwhile.</summary>
     public static IEnumerator ScaleOutAndHide(GameObject popup)
     {

@@ -14,12 +14,12 @@ public static class SelectionScene
 
     public static readonly Vector2 PopupSize = new(1040f, 800f);
 
-    static readonly (LevelInfo.Kitchen kitchen, string title, float x)[] Restaurants =
+    static readonly (LevelInfo.Kitchen kitchen, float x)[] Restaurants =
     [
-        (LevelInfo.Kitchen.DonutGP, "Donut Shop", 420f),
-        (LevelInfo.Kitchen.BurgerGP, "Burger Joint", 2350f),
-        (LevelInfo.Kitchen.BreakfastGP, "Breakfast Diner", 2950f),
-        (LevelInfo.Kitchen.SteakGP, "Steakhouse", 3550f),
+        (LevelInfo.Kitchen.DonutGP, 420f),
+        (LevelInfo.Kitchen.BurgerGP, 2350f),
+        (LevelInfo.Kitchen.BreakfastGP, 2950f),
+        (LevelInfo.Kitchen.SteakGP, 3550f),
     ];
 
     public static void Build()
@@ -37,9 +37,9 @@ public static class SelectionScene
         var root = canvas.transform;
         var content = Map(root);
         var stores = new Dictionary<LevelInfo.Kitchen, GameObject>();
-        foreach (var (kitchen, title, _) in Restaurants)
+        foreach (var (kitchen, _) in Restaurants)
         {
-            stores[kitchen] = StorePanel(root, title + " Upgrades", Palette.Accents(kitchen).primary);
+            stores[kitchen] = StorePanel(root, SceneParts.KitchenTitle(kitchen) + " Upgrades", Palette.Accents(kitchen).primary);
         }
         Pins(content, screen, stores);
         TopBar(root, screen);
@@ -95,8 +95,9 @@ public static class SelectionScene
         }
         var grass = ScreenKit.Picture(origin, "Grass", ScreenArt.Grass(), new Vector2(MapWidth, 560f), new Vector2(MapWidth * 0.5f, -260f));
         grass.preserveAspect = false;
-        foreach (var (kitchen, title, x) in Restaurants)
+        foreach (var (kitchen, x) in Restaurants)
         {
+            var title = SceneParts.KitchenTitle(kitchen);
             var closed = kitchen != LevelInfo.Kitchen.DonutGP;
             ScreenKit.Picture(origin, title, ScreenArt.Building(kitchen, closed), new Vector2(600f, 560f), new Vector2(x, 110f));
             ScreenKit.Label(origin, title + " Sign", title, new Vector2(320f, 70f), new Vector2(x, 110f + 169f), 38, Palette.Ink).wrap = false;
@@ -294,15 +295,15 @@ public static class SelectionScene
         }
 
         var constraints = UIFactory.Create("Constraints", t, new Vector2(900f, 130f));
-        constraints.anchoredPosition = new Vector2(0f, -75f);
+        constraints.anchoredPosition = new Vector2(0f, -60f);
         constraints.gameObject.AddComponent<RowLayout>().spacing = 30f;
-        screen.dontBurnConstraint = Constraint(constraints, "DontBurn", ScreenArt.NoBurn(), "Burn nothing");
-        screen.dontLoosecustConstraint = Constraint(constraints, "DontLoseCustomer", ScreenArt.NoLoss(), "Lose nobody");
-        screen.dontTrashConstraint = Constraint(constraints, "DontTrash", ScreenArt.NoTrash(), "Throw nothing");
+        screen.dontBurnConstraint = Constraint(constraints, "DontBurn", HudArt.Constraint(0), "Burn nothing");
+        screen.dontLoosecustConstraint = Constraint(constraints, "DontLoseCustomer", HudArt.Constraint(1), "Lose nobody");
+        screen.dontTrashConstraint = Constraint(constraints, "DontTrash", HudArt.Constraint(2), "Throw nothing");
         screen.timerConstraint = Constraint(constraints, "Timer", IconArt.Icon(IconKind.Clock), "Beat the clock");
 
         var boosts = UIFactory.Create("BoostRow", t, new Vector2(900f, 110f));
-        boosts.anchoredPosition = new Vector2(0f, -160f);
+        boosts.anchoredPosition = new Vector2(0f, -185f);
         BoostRow(boosts);
 
         var help = ScreenKit.Label(t, "LastLevelFailedHelp", "Tip: Upgrade your kitchen to cook faster!", new Vector2(860f, 50f), new Vector2(0f, -95f), 32, Palette.ButtonRed);

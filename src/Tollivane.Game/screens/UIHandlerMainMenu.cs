@@ -88,18 +88,9 @@ public sealed class UIHandlerMainMenu : Singleton<UIHandlerMainMenu>
         }
     }
 
-    public void MoveIn(GameObject popup)
-    {
-        ArgumentNullException.ThrowIfNull(popup);
-        popup.transform.parent?.gameObject.SetActive(true);
-        PopupAnimation.Instance?.PopUpMoveIn(popup);
-    }
+    public void MoveIn(GameObject popup) => ScreenKit.Show(popup);
 
-    public void MoveOut(GameObject popup)
-    {
-        ArgumentNullException.ThrowIfNull(popup);
-        StartCoroutine(ScreenKit.ScaleOutAndHide(popup));
-    }
+    public void MoveOut(GameObject popup) => ScreenKit.Hide(popup);
 
     /// <summary>The update check found a newer version.</summary>
     public void BringUpdatePanel()

@@ -26,7 +26,6 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
 
     public const string StoreUpgradeTutorialTag = "StoreUpgradeTutorial";
     public const string StoreItemInfoPopupName = "StoreItemInfoPopup";
-    public const string BoostUnlockText = "To Unlock, Reach Level {0}";
     public const string BoostQtyPrefix = "You have ";
     public const float MusicRestartDelay = 2f;
     public const float PinPulseDelay = 1f;
@@ -438,26 +437,21 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
     {
         ArgumentNullException.ThrowIfNull(popup);
         Log.Info("Popup Name : " + popup.name);
-        popup.transform.parent?.gameObject.SetActive(true);
-        PopupAnimation.Instance?.PopUpMoveIn(popup);
+        ScreenKit.Show(popup);
         if (popup.name == StoreItemInfoPopupName)
         {
             GameServices.Tutorial.AdvanceIfTag(StoreUpgradeTutorialTag);
         }
     }
 
-    public void MoveOut(GameObject popup)
-    {
-        ArgumentNullException.ThrowIfNull(popup);
-        PopupAnimation.Instance?.StartCoroutine(ScreenKit.ScaleOutAndHide(popup));
-    }
+    public void MoveOut(GameObject popup) => ScreenKit.Hide(popup);
 
     /// <summary>A locked boost toggle was tapped.</summary>
     public void MoveInBoostLockInfo(int unlockLevel)
     {
         if (boostLockInfoText is not null)
         {
-            boostLockInfoText.text = string.Format(CultureInfo.InvariantCulture, BoostUnlockText, unlockLevel);
+            boostLockInfoText.text = Boost.UnlockMessage(unlockLevel);
         }
         if (BoostLockPopup is not null)
         {

@@ -47,7 +47,7 @@ public static class BoostToggle
         icon.rectTransform!.anchoredPosition = new Vector2(0f, size * 0.06f);
         icon.raycastTarget = false;
 
-        var badge = UIFactory.CreateImage("QtyBadge", boostGO, new Vector2(size * 0.4f, size * 0.4f), Palette.ButtonBlue, HudArt.RoundButton(Palette.ButtonBlue));
+        var badge = UIFactory.CreateImage("QtyBadge", boostGO, new Vector2(size * 0.4f, size * 0.4f), Color.white, HudArt.RoundButton(Palette.ButtonBlue));
         badge.rectTransform!.anchoredPosition = new Vector2(size * 0.36f, -size * 0.34f);
         badge.raycastTarget = false;
         var qty = UIFactory.CreateText("Qty", badge.transform, Vector2.Zero, "0", (int)(size * 0.22f));
@@ -85,8 +85,11 @@ public static class BoostToggle
         return boost;
     }
 
-    /// <summary>The five toggles in a row under <paramref name="parent"/>, spaced <paramref name="gap"/> apart, ids 0 to 4.</summary>
-    public static Boost[] BuildRow(Transform parent, bool showOnly = false, float size = DefaultSize, float gap = 16f)
+    /// <summary>
+    /// The five toggles in a row under <paramref name="parent"/>, spaced <paramref name="gap"/> apart, ids 0 to 4;
+    /// a <paramref name="vertical"/> row runs from the top down.
+    /// </summary>
+    public static Boost[] BuildRow(Transform parent, bool showOnly = false, float size = DefaultSize, float gap = 16f, bool vertical = false)
     {
         var boosts = new Boost[Standard.Length];
         var step = size + gap;
@@ -94,7 +97,8 @@ public static class BoostToggle
         {
             var (name, level) = Standard[i];
             boosts[i] = Build(parent, name, i, level, showOnly, size);
-            ((RectTransform)boosts[i].transform).anchoredPosition = new Vector2((i - (Standard.Length - 1) * 0.5f) * step, 0f);
+            var offset = (i - (Standard.Length - 1) * 0.5f) * step;
+            ((RectTransform)boosts[i].transform).anchoredPosition = vertical ? new Vector2(0f, -offset) : new Vector2(offset, 0f);
         }
         return boosts;
     }
