@@ -147,33 +147,33 @@ internal sealed class ContentNode
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
-            {
-                var members = new List<KeyValuePair<string, ContentNode>>();
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                 {
-                    var key = reader.GetString()!;
-                    var keyLine = LineOf(lineStarts, reader.TokenStartIndex);
-                    foreach (var m in members)
+                    var members = new List<KeyValuePair<string, ContentNode>>();
+                    while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                     {
-                        if (m.Key == key)
+                        var key = reader.GetString()!;
+                        var keyLine = LineOf(lineStarts, reader.TokenStartIndex);
+                        foreach (var m in members)
                         {
-                            throw new GameContentException($"{file}, line {keyLine}: \"{key}\" is given twice.");
+                            if (m.Key == key)
+                            {
+                                throw new GameContentException($"{file}, line {keyLine}: \"{key}\" is given twice.");
+                            }
                         }
+                        reader.Read();
+                        members.Add(new(key, ReadValue(ref reader, file, lineStarts)));
                     }
-                    reader.Read();
-                    members.Add(new(key, ReadValue(ref reader, file, lineStarts)));
+                    return new ContentNode(file, line, JsonTokenType.StartObject, null, members, null);
                 }
-                return new ContentNode(file, line, JsonTokenType.StartObject, null, members, null);
-            }
             case JsonTokenType.StartArray:
-            {
-                var items = new List<ContentNode>();
-                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
                 {
-                    items.Add(ReadValue(ref reader, file, lineStarts));
+                    var items = new List<ContentNode>();
+                    while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                    {
+                        items.Add(ReadValue(ref reader, file, lineStarts));
+                    }
+                    return new ContentNode(file, line, JsonTokenType.StartArray, null, null, items);
                 }
-                return new ContentNode(file, line, JsonTokenType.StartArray, null, null, items);
-            }
             case JsonTokenType.String:
                 return new ContentNode(file, line, JsonTokenType.String, reader.GetString(), null, null);
             case JsonTokenType.Number:

@@ -337,29 +337,29 @@ public sealed class Tween
         switch (property)
         {
             case TweenProperty.Value:
-            {
-                var e = Easing.Evaluate(ease, p);
-                setter!(e == 1f ? valueTo : valueFrom + (valueTo - valueFrom) * e);
-                break;
-            }
+                {
+                    var e = Easing.Evaluate(ease, p);
+                    setter!(e == 1f ? valueTo : valueFrom + (valueTo - valueFrom) * e);
+                    break;
+                }
             case TweenProperty.Position or TweenProperty.Rotation or TweenProperty.Scale:
-            {
-                var e = Easing.Evaluate(ease, p);
-                Write(e == 1f ? to : pathFrom + (to - pathFrom) * e);
-                break;
-            }
+                {
+                    var e = Easing.Evaluate(ease, p);
+                    Write(e == 1f ? to : pathFrom + (to - pathFrom) * e);
+                    break;
+                }
             case TweenProperty.ShakePosition or TweenProperty.ShakeRotation or TweenProperty.ShakeScale:
-            {
-                // Shakes ignore the ease: the swing simply dies away over the duration.
-                var decay = 1f - p;
-                var r = system.Random;
-                var offset = new Vector3(
-                    (r.NextSingle() * 2f - 1f) * given.X,
-                    (r.NextSingle() * 2f - 1f) * given.Y,
-                    (r.NextSingle() * 2f - 1f) * given.Z);
-                Write(from + offset * decay);
-                break;
-            }
+                {
+                    // Shakes ignore the ease: the swing simply dies away over the duration.
+                    var decay = 1f - p;
+                    var r = system.Random;
+                    var offset = new Vector3(
+                        (r.NextSingle() * 2f - 1f) * given.X,
+                        (r.NextSingle() * 2f - 1f) * given.Y,
+                        (r.NextSingle() * 2f - 1f) * given.Z);
+                    Write(from + offset * decay);
+                    break;
+                }
             default:
                 Write(from + given * PunchCurve(p));
                 break;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tollivane.Game;
 using Tollivane.Platform;
-using Difficulty = Tollivane.Game.CustomerOrderData.Levels.SubLevels.Difficulty;
 using CustomerCount = Tollivane.Game.CustomerOrderData.Levels.SubLevels.CustomerCount;
+using Difficulty = Tollivane.Game.CustomerOrderData.Levels.SubLevels.Difficulty;
 
 namespace Tollivane.Tests.Game;
 
