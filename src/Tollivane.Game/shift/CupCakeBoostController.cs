@@ -2,7 +2,8 @@ namespace Tollivane.Game;
 
 /// <summary>
 /// The cupcake button of the kitchen: one from the saved count fills the patience of the customer closest to
-/// leaving. It is not spent while the dazzler runs (nobody's patience is falling then) or with nobody inside.
+/// leaving among those seated and still waiting. It is not spent while the dazzler runs (nobody's patience is
+/// falling then) or with nobody waiting.
 /// </summary>
 public sealed class CupCakeBoostController : Behaviour
 {
@@ -20,15 +21,15 @@ public sealed class CupCakeBoostController : Behaviour
         {
             return;
         }
-        var desk = CustomerController.instance;
-        if (desk is null || desk.CustomersInsideList.Count == 0)
+        // Only a seated customer still waiting can use it; with none the cupcake stays in the jar.
+        var customer = CustomerController.instance?.GetCustomerWithMinPatience();
+        if (customer is null)
         {
             return;
         }
         Stats.CupCakeBoostCount -= 1;
         LevelManager.Instance?.CheckAchievement(MyConstants.SweetVictory, 1);
         OnUpdateUI?.Invoke(Stats.CupCakeBoostCount);
-        var customer = desk.GetCustomerWithMinPatience();
         customer.IncreasePatience();
         customer.CallDefaultIdle();
     }

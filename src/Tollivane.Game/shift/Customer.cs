@@ -43,6 +43,9 @@ public sealed class Customer : Behaviour
     public float tip = 1f;
     public bool firstTime;
     public bool isOnSeat;
+
+    /// <summary>Seated, patience left and not on the way out: only such a customer takes a dish or a cupcake.</summary>
+    public bool IsWaiting => isOnSeat && !isLeaving && currentPatience > 0f && orderCount > 0;
     public bool patienceBarSliderFlag;
     public bool isCupcakeGiven;
     public int coinsSpent;

@@ -197,14 +197,15 @@ public sealed class CustomerController : Singleton<CustomerController>
     }
 
     /// <summary>The customer with the least patience left; of equals, the one nearest the front. Never ask with nobody inside.</summary>
-    public Customer GetCustomerWithMinPatience()
+    public Customer? GetCustomerWithMinPatience()
     {
-        var best = CustomersInsideList[0];
-        for (var i = 1; i < CustomersInsideList.Count; i++)
+        Customer? best = null;
+        for (var i = 0; i < CustomersInsideList.Count; i++)
         {
-            if (CustomersInsideList[i].currentPatience < best.currentPatience)
+            var c = CustomersInsideList[i];
+            if (c.IsWaiting && (best is null || c.currentPatience < best.currentPatience))
             {
-                best = CustomersInsideList[i];
+                best = c;
             }
         }
         return best;

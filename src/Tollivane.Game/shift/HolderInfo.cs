@@ -16,6 +16,12 @@ public sealed class HolderInfo : Behaviour
     public int totalCost;
     public int c_id = -1;
 
+    /// <summary>The dish here was served and is flying to its customer: nothing goes onto it and it cannot be served again.</summary>
+    public bool isDishFlying;
+
+    /// <summary>Whether a new layer may go onto this position.</summary>
+    public bool TakesLayers => !isDishFlying;
+
     protected override void Start() => ResetHolder();
 
     /// <summary>Back to an empty position: nothing on it, no layers, no price, no identity.</summary>
@@ -26,6 +32,7 @@ public sealed class HolderInfo : Behaviour
         currentlyHoldingList.Clear();
         totalCost = 0;
         c_id = -1;
+        isDishFlying = false;
     }
 
     /// <summary>Lets tutorial scripts point the position at a prepared dish base.</summary>

@@ -26,7 +26,7 @@ public class MultipleOrderServe : OrderServing, IPointerEnterHandler
         for (var k = 0; k < Holders.Length; k++)
         {
             var h = Holders[k];
-            if (!h.isOccupied || !h.gameObject.activeInHierarchy || !CorrectOrder(h))
+            if (!h.isOccupied || h.isDishFlying || !h.gameObject.activeInHierarchy || !CorrectOrder(h))
             {
                 continue;
             }
@@ -34,6 +34,7 @@ public class MultipleOrderServe : OrderServing, IPointerEnterHandler
             CheckPriceDoublerBoost(h.totalCost);
             CheckCombo();
             h.isOccupied = false;
+            h.isDishFlying = true;
             StartCoroutine(DestroyGO(h));
             if (boxColl is not null)
             {
@@ -58,5 +59,6 @@ public class MultipleOrderServe : OrderServing, IPointerEnterHandler
         {
             h.emptyGO = null;
         }
+        h.isDishFlying = false;
     }
 }

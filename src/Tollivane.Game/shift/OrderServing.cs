@@ -52,7 +52,8 @@ public class OrderServing : Behaviour, IServable
         for (var c = 0; c < customers.Count; c++)
         {
             var customer = customers[c];
-            if (!customer.isOnSeat)
+            // A customer still walking in, out of patience or walking out takes nothing.
+            if (!customer.IsWaiting)
             {
                 continue;
             }

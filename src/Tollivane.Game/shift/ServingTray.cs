@@ -17,7 +17,7 @@ public class ServingTray : Tray
         HolderInfo? i = null;
         for (var k = 0; k < holders.Count; k++)
         {
-            if (holders[k].occupiedBy == ing.preReq)
+            if (holders[k].occupiedBy == ing.preReq && holders[k].TakesLayers)
             {
                 i = holders[k];
                 break;
@@ -57,7 +57,7 @@ public class ServingTray : Tray
         for (var k = 0; k < holders.Count; k++)
         {
             var h = holders[k];
-            if (h.occupiedBy == preReq && !CheckForExistence(h.currentlyHoldingList, ing.factoryId))
+            if (h.occupiedBy == preReq && h.TakesLayers && !CheckForExistence(h.currentlyHoldingList, ing.factoryId))
             {
                 i = h;
                 break;

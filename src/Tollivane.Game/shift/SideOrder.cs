@@ -75,7 +75,7 @@ public class SideOrder : Behaviour
         }
         foreach (var slot in holders)
         {
-            if (slot.isOccupied)
+            if (slot.isOccupied || slot.isDishFlying)
             {
                 continue;
             }

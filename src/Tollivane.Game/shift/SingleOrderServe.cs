@@ -64,7 +64,8 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
     {
         isClicked = true;
         var h = holderInfo;
-        if (h is null)
+        // A served dish on its way to the customer is neither served again nor thrown away.
+        if (h is null || h.isDishFlying)
         {
             return;
         }
@@ -99,6 +100,7 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
             ServingTray.SetTouchArea(h, true);
             return;
         }
+        h.isDishFlying = true;
         OnCheckDishServe?.Invoke();
         CheckPriceDoublerBoost(h.totalCost);
         CheckCombo();

@@ -158,7 +158,7 @@ public sealed class BoostTests : KitchenTest
         RunUntil(() => Desk.CustomersInsideList.FindAll(c => c.isOnSeat).Count >= 2, 30f, "two seated customers");
         Seconds(2f);
         var first = Desk.CustomersInsideList[0];
-        var lowest = Desk.GetCustomerWithMinPatience();
+        var lowest = Desk.GetCustomerWithMinPatience()!;
         Assert.Same(first, lowest);
         var other = Desk.CustomersInsideList[1];
         var otherPatience = other.currentPatience;

@@ -9,7 +9,7 @@ public sealed class ServingOrderTests : GameTest
 
     public ServingOrderTests() => desk = new GameObject("desk").AddComponent<CustomerController>();
 
-    /// <summary>Customers with 100 s of patience each, at the given percentages, inside in that order.</summary>
+    /// <summary>Seated customers with one order and 100 s of patience each, at the given percentages, inside in that order.</summary>
     List<string> Inside(params int[] percents)
     {
         var names = new List<string>();
@@ -18,6 +18,8 @@ public sealed class ServingOrderTests : GameTest
             var c = new GameObject(p + "%").AddComponent<Customer>();
             c.patience = 100f;
             c.currentPatience = p;
+            c.isOnSeat = true;
+            c.orderCount = 1;
             desk.CustomersInsideList.Add(c);
             names.Add(c.gameObject.name);
         }
