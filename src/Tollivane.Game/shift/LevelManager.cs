@@ -58,6 +58,11 @@ public sealed partial class LevelManager : Behaviour
     // delayed check was already running, a burn in the same frame) must not book anything a second time.
     bool shiftJudged;
 
+    // A rescue offer is on screen: the shift's judgement waits for the player's answer, and outcomes that
+    // arrive meanwhile wait with it.
+    bool offerOpen;
+    readonly Queue<(bool isCustomerType, bool isAnyConstraintFailed)> waitingOutcomes = new();
+
     // ----- values of the save document (every setter writes through to the file) -----
 
     static Data SaveData => DataManager.Instance!._Data;
@@ -108,6 +113,9 @@ public sealed partial class LevelManager : Behaviour
 
     /// <summary>The shift has been booked as a success or a failure; later outcome events are ignored until the next shift.</summary>
     public bool IsShiftJudged => shiftJudged;
+
+    /// <summary>A rescue offer waits for the player's answer; the shift stands still until then.</summary>
+    public bool IsOfferOpen => offerOpen;
 
     // ----- lifetime -----
 
@@ -190,11 +198,41 @@ public sealed partial class LevelManager : Behaviour
         ComboCoins = 0;
         temporaryCoins = 0;
         shiftJudged = false;
+        CloseOffer();
         DishOrLikeCount = 0;
     }
 
     /// <summary>The kitchen scene has started a shift: it may be judged again.</summary>
-    internal void OpenShift() => shiftJudged = false;
+    internal void OpenShift()
+    {
+        shiftJudged = false;
+        CloseOffer();
+    }
+
+    void CloseOffer()
+    {
+        offerOpen = false;
+        waitingOutcomes.Clear();
+    }
+
+    /// <summary>
+    /// The player took the rescue offer and the shift runs again. An outcome that arrived while the offer was
+    /// open is judged now, unless it was the countdown's end and the offer gave the countdown more.
+    /// </summary>
+    public void OfferTaken()
+    {
+        offerOpen = false;
+        while (!offerOpen && !shiftJudged && waitingOutcomes.TryDequeue(out var outcome))
+        {
+            if (!outcome.isAnyConstraintFailed && !CountdownOver(outcome.isCustomerType))
+            {
+                continue;
+            }
+            LevelComplete(outcome.isCustomerType, outcome.isAnyConstraintFailed);
+        }
+    }
+
+    bool CountdownOver(bool isCustomerType) => isCustomerType ? customerGoneCount <= 0 : countDown < 1;
 
     // ----- earning -----
 
@@ -332,6 +370,12 @@ public sealed partial class LevelManager : Behaviour
             Log.Info("Shift already judged; a late outcome is ignored.");
             return;
         }
+        if (offerOpen)
+        {
+            Log.Info("A rescue offer is open; the outcome waits for the player's answer.");
+            waitingOutcomes.Enqueue((isCustomerType, isAnyConstraintFailed));
+            return;
+        }
         GameManager.isGameFinishOrPause = true;
         var view = GameServices.ShiftView;
         if (CheckEarnedAccToTargetType() < target)
@@ -343,6 +387,7 @@ public sealed partial class LevelManager : Behaviour
                 if (SecondChanceBoostCount > 0 && gm is not null && !gm.availedSecondChanceBoostAlready)
                 {
                     gm.availedSecondChanceBoostAlready = true;
+                    offerOpen = true;
                     view.ShowSecondChanceOffer();
                 }
                 else
@@ -358,6 +403,7 @@ public sealed partial class LevelManager : Behaviour
                 }
                 else
                 {
+                    offerOpen = true;
                     view.ShowAdd3CustomersOffer();
                     StartCoroutine(EnableAnimator(view.customerAnim));
                 }
@@ -368,6 +414,7 @@ public sealed partial class LevelManager : Behaviour
             }
             else
             {
+                offerOpen = true;
                 view.ShowAdd30SecondsOffer();
                 StartCoroutine(EnableAnimator(view.timeClockAnim));
             }
@@ -436,7 +483,12 @@ public sealed partial class LevelManager : Behaviour
     /// </summary>
     public void OnLevelFail()
     {
+        if (shiftJudged)
+        {
+            return;
+        }
         shiftJudged = true;
+        CloseOffer();
         OnLevelComplete?.Invoke(false);
         ConsumeEnergy();
         GameServices.ShiftView.ShowFail();

@@ -22,6 +22,7 @@ public sealed partial class UIHandlerGP
         lm.isAdd3CustomersBoostUsed = true;
         Reopen(lm);
         CustomerController.instance?.GenerateCustomers();
+        lm.OfferTaken();
     }
 
     /// <summary>Thirty more seconds: the shift goes on with a new timer from the new count, on a full clock.</summary>
@@ -48,6 +49,7 @@ public sealed partial class UIHandlerGP
             timerFGImage.fillAmount = 1f;
         }
         StartShiftTimer();
+        lm.OfferTaken();
     }
 
     /// <summary>A broken constraint is forgiven once: the shift goes on where it stopped.</summary>
@@ -62,6 +64,7 @@ public sealed partial class UIHandlerGP
         CurrentSecondChanceBoostCount -= 1;
         SetText(SecondChanceBoostCountText, IntStrings.Of(CurrentSecondChanceBoostCount));
         GameManager.isGameFinishOrPause = false;
+        LevelManager.Instance?.OfferTaken();
     }
 
     /// <summary>The player turned an offer down: the shift fails.</summary>

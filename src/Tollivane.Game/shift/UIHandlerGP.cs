@@ -433,7 +433,9 @@ public sealed partial class UIHandlerGP : UIHandler, IShiftView
         }
         SoundController.Instance?.TapSound();
         isPaused = false;
-        GameManager.isGameFinishOrPause = false;
+        // A shift judged (or waiting on a rescue offer) while the popup was up stays stopped behind it.
+        var lm = LevelManager.Instance;
+        GameManager.isGameFinishOrPause = lm is not null && (lm.IsShiftJudged || lm.IsOfferOpen);
         OnCheckBoostConsumption?.Invoke();
         MoveOut(PausePopupGO);
     }

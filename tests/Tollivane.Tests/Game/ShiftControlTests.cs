@@ -133,6 +133,7 @@ public sealed class ShiftControlTests : ShiftTest
         // The player takes the offer; the next broken constraint in the same scene fails at once, boosts or not.
         Stats.SecondChanceBoostCount -= 1;
         GameManager.isGameFinishOrPause = false;
+        Lm.OfferTaken();
         Lm.LevelComplete(true, true);
 
         Assert.Equal([false], outcomes);
@@ -272,6 +273,8 @@ public sealed class ShiftControlTests : ShiftTest
         Assert.Equal("ShowAdd3CustomersOffer", view.calls[0]);
 
         // Three more customers came and the target was reached: the next outcome is judged.
+        Lm.customerGoneCount += MyConstants.AdditionalCustomersCount;
+        Lm.OfferTaken();
         Earn(2);
         Lm.LevelComplete(true, false);
         Assert.Equal([true], outcomes);
