@@ -13,6 +13,12 @@ public static class MyUtils
 
     public static float GetFloat(string key) => Prefs.GetFloat(key);
 
+    /// <summary>The stored float, or <paramref name="defaultValue"/> for a key never written. Reading writes nothing.</summary>
+    public static float GetFloat(string key, float defaultValue) => Prefs.HasKey(key) ? Prefs.GetFloat(key) : defaultValue;
+
+    /// <summary>A stored volume; a player who never chose one hears the game at full volume.</summary>
+    public static float GetVolume(string key) => GetFloat(key, 1f);
+
     public static void SetString(string key, string value) => Prefs.SetString(key, value);
 
     public static string GetString(string key) => Prefs.GetString(key);

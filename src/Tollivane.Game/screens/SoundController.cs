@@ -277,10 +277,10 @@ public sealed class SoundController : Behaviour
 
     public void CounterTickSoundStop() => Stop(counterSound);
 
-    /// <summary>Applies the stored volumes; a key never written reads as 0.</summary>
+    /// <summary>Applies the stored volumes; a volume never chosen is full.</summary>
     public void UpdateVolume()
     {
-        var music = MyUtils.GetFloat(MyConstants.MUSIC_VOLUME);
+        var music = MyUtils.GetVolume(MyConstants.MUSIC_VOLUME);
         foreach (var source in bgMusics)
         {
             if (source is not null)
@@ -288,7 +288,7 @@ public sealed class SoundController : Behaviour
                 source.volume = music;
             }
         }
-        var effects = MyUtils.GetFloat(MyConstants.SOUNDS_VOLUME);
+        var effects = MyUtils.GetVolume(MyConstants.SOUNDS_VOLUME);
         foreach (var source in soundEffects)
         {
             if (source is not null)

@@ -51,8 +51,8 @@ public sealed class VolumeController : Behaviour
     /// <summary>Applies both stored volumes and shows this slider's one.</summary>
     public void SetVolume()
     {
-        var music = MyUtils.GetFloat(MyConstants.MUSIC_VOLUME);
-        var effects = MyUtils.GetFloat(MyConstants.SOUNDS_VOLUME);
+        var music = MyUtils.GetVolume(MyConstants.MUSIC_VOLUME);
+        var effects = MyUtils.GetVolume(MyConstants.SOUNDS_VOLUME);
         var sound = SoundController.Instance;
         if (sound is not null)
         {

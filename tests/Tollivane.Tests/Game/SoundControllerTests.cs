@@ -94,7 +94,8 @@ public sealed class SoundControllerTests : EngineTest
         Step();
 
         Assert.Equal(0.25f, music.volume);
-        Assert.Equal(0f, effect.volume);
+        // The effects volume was never chosen: full.
+        Assert.Equal(1f, effect.volume);
     }
 
     [Fact]

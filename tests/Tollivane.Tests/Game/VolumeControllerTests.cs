@@ -4,7 +4,7 @@ using Tollivane.Platform;
 
 namespace Tollivane.Tests;
 
-/// <summary>The volume sliders: first-run defaults, what a slider stores versus what the sources play, and the silent first menu.</summary>
+/// <summary>The volume sliders: first-run defaults, what a slider stores versus what the sources play.</summary>
 public sealed class VolumeControllerTests : EngineTest
 {
     readonly Canvas canvas;
@@ -55,37 +55,31 @@ public sealed class VolumeControllerTests : EngineTest
         }
     }
 
-    [Fact]
-    public void First_run_is_silent_until_a_slider_starts_yet_the_menu_plays_its_music_and_tap_at_full_volume()
+    [Theory]
+    [InlineData(VolumeController.Type.BGMusic)]
+    [InlineData(VolumeController.Type.SoundEffects)]
+    public void A_new_player_hears_music_and_effects_at_full_volume_and_the_sliders_show_it(VolumeController.Type type)
     {
         var sound = SoundController.CreateWithSources();
         Step();
 
+        // Nothing stored yet, and starting the sound owner stores nothing either.
         Assert.False(Prefs.HasKey(MyConstants.MUSIC_VOLUME));
         Assert.False(Prefs.HasKey(MyConstants.SOUNDS_VOLUME));
-        AllAt(sound.bgMusics, 0f);
-        AllAt(sound.soundEffects, 0f);
+        AllAt(sound.bgMusics, 1f);
+        AllAt(sound.soundEffects, 1f);
 
-        // What the main menu does once it has settled.
-        sound.StopAllBGMs();
         sound.PlayBgMusic();
-        sound.bgMusic!.volume = 1f;
-        sound.tapSound!.volume = 1f;
-        sound.TapSound();
         sound.CoinsCollectSound();
-
-        Assert.Contains("[Info] BG NAME :::: bgMusicBG VOLUME ::::0", ((MemoryLogSink)Engine.Services.Log).Lines);
         Assert.Equal(1f, VoiceVolume("music.menu"));
-        Assert.Equal(1f, VoiceVolume("sfx.tap"));
-        Assert.Equal(0f, VoiceVolume("sfx.coin"));
+        Assert.Equal(1f, VoiceVolume("sfx.coin"));
 
-        var slider = Volume(VolumeController.Type.SoundEffects);
+        var slider = Volume(type);
         Step();
 
-        Assert.Equal(1, Prefs.GetInt(MyConstants.IS_FIRST_VOLUME));
+        Assert.Equal(1f, slider.slider!.value);
         Assert.Equal(1f, Prefs.GetFloat(MyConstants.MUSIC_VOLUME));
         Assert.Equal(1f, Prefs.GetFloat(MyConstants.SOUNDS_VOLUME));
-        Assert.Equal(1f, slider.slider!.value);
         AllAt(sound.bgMusics, 1f);
         AllAt(sound.soundEffects, 1f);
     }
