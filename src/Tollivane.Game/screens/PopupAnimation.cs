@@ -31,12 +31,27 @@ public sealed class PopupAnimation : Singleton<PopupAnimation>
     public float localPosY;
     public SpriteRenderer? bgSPR;
 
+    // Popups shrinking away, each with the scale it had when its scale-out began. Showing one again takes it off
+    // this list, which calls off its parking.
+    readonly Dictionary<GameObject, (object token, Vector3 scale)> scalingOut = [];
+
+    // A popup shown again while it shrinks stops shrinking and gets back the size it had before.
+    void CallOffScaleOut(GameObject popup)
+    {
+        if (scalingOut.Remove(popup, out var pending))
+        {
+            Tweens.Stop(popup);
+            popup.transform.localScale = pending.scale;
+        }
+    }
+
     public void PopUpMoveIn(GameObject popup)
     {
         ArgumentNullException.ThrowIfNull(popup);
         var sound = SoundController.Instance;
         sound?.TapSound();
         sound?.PopupMoveIn();
+        CallOffScaleOut(popup);
         var t = popup.transform;
         popUpLocalScale = t.localScale;
         Log.Info("popUpLocalScale :" + Fmt(popUpLocalScale) + " " + popup.name);
@@ -55,6 +70,7 @@ public sealed class PopupAnimation : Singleton<PopupAnimation>
     public void PopUpMoveInSPR(GameObject popup, GameObject popupTransparentImg)
     {
         ArgumentNullException.ThrowIfNull(popup);
+        CallOffScaleOut(popup);
         var t = popup.transform;
         popUpLocalScale = t.localScale;
         localPosY = t.localPosition.Y;
@@ -73,9 +89,10 @@ public sealed class PopupAnimation : Singleton<PopupAnimation>
     public IEnumerator PopUpScaleOut(GameObject popup)
     {
         ArgumentNullException.ThrowIfNull(popup);
-        yield return ScaleOut(popup);
+        var token = new object();
+        yield return ScaleOut(popup, token);
         Log.Info("123123" + Fmt(Time.timeScale));
-        if (Park(popup, startPosX))
+        if (Park(popup, startPosX, token))
         {
             SetBackdrop(popup, false);
         }
@@ -84,18 +101,22 @@ public sealed class PopupAnimation : Singleton<PopupAnimation>
     public IEnumerator PopUpScaleOutSPR(GameObject popup, GameObject bg)
     {
         ArgumentNullException.ThrowIfNull(popup);
-        yield return ScaleOut(popup);
-        if (Park(popup, SpritePosX))
+        var token = new object();
+        yield return ScaleOut(popup, token);
+        if (Park(popup, SpritePosX, token))
         {
             SetSprite(bg, false);
         }
     }
 
-    IEnumerator ScaleOut(GameObject popup)
+    IEnumerator ScaleOut(GameObject popup, object token)
     {
         var sound = SoundController.Instance;
         sound?.TapSound();
         popUpLocalScale = popup.transform.localScale;
+        // A second scale-out while one runs keeps the size from before the first.
+        var before = scalingOut.TryGetValue(popup, out var running) ? running.scale : popUpLocalScale;
+        scalingOut[popup] = (token, before);
         localPosY = popup.transform.localPosition.Y;
         Log.Info("Popup :" + popup.name);
         Tweens.ScaleTo(popup, new TweenArgs()
@@ -112,8 +133,14 @@ public sealed class PopupAnimation : Singleton<PopupAnimation>
     }
 
     // Reads the shared values at the end, not the ones this popup stored: another popup may have replaced them.
-    bool Park(GameObject popup, float x)
+    // A popup shown again meanwhile stays where it is.
+    bool Park(GameObject popup, float x, object token)
     {
+        if (!scalingOut.TryGetValue(popup, out var pending) || pending.token != token)
+        {
+            return false;
+        }
+        scalingOut.Remove(popup);
         if (!Exists(popup))
         {
             return false;

@@ -140,6 +140,59 @@ public sealed class PopupAnimationTests : GameTest
         Near(new Vector3(0.5f, 0.5f, 1f), b.transform.localScale);
     }
 
+    [Theory]
+    // Shown again before the shrink starts, half way through it, and once it has shrunk to nothing.
+    [InlineData(false, 0.1f)]
+    [InlineData(false, 0.5f)]
+    [InlineData(false, 0.8f)]
+    [InlineData(true, 0.5f)]
+    public void A_popup_shown_again_during_its_own_scale_out_ends_shown_at_its_authored_size(bool world, float after)
+    {
+        GameObject popup;
+        GameObject? shade = null;
+        if (world)
+        {
+            popup = new GameObject("Board");
+            popup.transform.localPosition = new Vector3(-15f, 2f, 0f);
+            popup.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
+            shade = new GameObject("Shade").AddComponent<SpriteRenderer>().gameObject;
+        }
+        else
+        {
+            (popup, _) = Popup("Pause", 60f, scale: 0.8f);
+        }
+        Step();
+        void Show()
+        {
+            if (shade is null)
+            {
+                anim.PopUpMoveIn(popup);
+            }
+            else
+            {
+                anim.PopUpMoveInSPR(popup, shade);
+            }
+        }
+        Show();
+        StepSeconds(1.6f);
+
+        if (shade is null)
+        {
+            anim.StartCoroutine("PopUpScaleOut", popup);
+        }
+        else
+        {
+            anim.StartCoroutine(anim.PopUpScaleOutSPR(popup, shade));
+        }
+        StepSeconds(after);
+        Show();
+        StepSeconds(2.5f);
+
+        Near(new Vector3(0.8f, 0.8f, 1f), popup.transform.localScale);
+        Assert.Equal(0f, popup.transform.localPosition.X, 3);
+        Assert.Equal(0, Tweens.Count(popup));
+    }
+
     [Fact]
     public void Showing_a_popup_plays_the_tap_and_the_popup_sound()
     {
