@@ -68,7 +68,11 @@ public sealed class ChangeScene : Singleton<ChangeScene>
     public void ActiveLoading(int id, string sceneName)
     {
         Log.Info("ID : " + id.ToString(CultureInfo.InvariantCulture) + " " + gameObject.name);
-        LoadingGO[id - 1].SetActive(true);
+        // An id without a picture of its own shows the card without one.
+        if (id >= 1 && id <= LoadingGO.Count)
+        {
+            LoadingGO[id - 1]?.SetActive(true);
+        }
         LoadingCanvas?.SetActive(true);
         if (tipsText is not null)
         {

@@ -228,7 +228,11 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
             Invoke(() =>
             {
                 TapPin(1);
-                PlayClicked();
+                // With no energy the pin has shown the out-of-lives popup instead of the level: nothing starts.
+                if (EnergyCount > 0)
+                {
+                    PlayClicked();
+                }
             }, FirstLevelDelay);
             tutorial1Object?.SetActive(true);
         }
@@ -351,6 +355,11 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         GameServices.Tutorial.AdvanceIfTag(LevelInfo.PlayLevelTutorialTag);
         playButtonCircle?.SetActive(false);
         transparencyWithSuraakhTut1?.SetActive(false);
+        // No level popup was opened (a pin tapped without energy opens none): there is no kitchen to go to.
+        if (string.IsNullOrEmpty(sceneName))
+        {
+            return;
+        }
         ChangeScene.Instance?.ChangeSceneTo(sceneName);
     }
 

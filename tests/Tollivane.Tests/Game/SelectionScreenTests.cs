@@ -109,6 +109,37 @@ public sealed class SelectionScreenTests : KitchenTest
         Assert.Equal(0, DataManager.Instance._Data._MyUserStats.Energy);
     }
 
+    [Fact]
+    public void A_new_player_out_of_energy_sees_the_out_of_lives_popup_and_nothing_starts()
+    {
+        // Level 1 was never finished, so the map plays it by itself; with no energy it must not.
+        DataManager.Instance!._Data._MyUserStats.Energy = 0;
+        Open();
+        Seconds(UIHandlerSelection.FirstLevelDelay + 3f);
+
+        Assert.DoesNotContain(((MemoryLogSink)Host.Engine.Services.Log).Lines, l => l.Contains("Exception", StringComparison.Ordinal));
+        Assert.True(Shown(Screen.OutOfEnergyPopup));
+        Assert.False(Screen.TargetPopupGO!.activeInHierarchy);
+        Assert.False(ChangeScene.Instance!.LoadingCanvas!.activeInHierarchy);
+        Assert.Equal(SelectionScene.Name, SceneManager.GetActiveScene().name);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(99)]
+    public void A_loading_card_for_an_id_without_a_picture_shows_none(int id)
+    {
+        Returning(2);
+        Open();
+        var change = ChangeScene.Instance!;
+
+        change.ActiveLoading(id, SelectionScene.Name);
+
+        Assert.True(change.LoadingCanvas!.activeInHierarchy);
+        Assert.All(change.LoadingGO, picture => Assert.False(picture.activeSelf));
+    }
+
     [Theory]
     [InlineData(50, 0, 5)]
     [InlineData(49, 49, 0)]
