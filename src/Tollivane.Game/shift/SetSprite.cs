@@ -3,8 +3,15 @@ namespace Tollivane.Game;
 /// <summary>A station's look by its upgrade level: a picture per level, or an object per level with its own animation.</summary>
 public class SetSprite : Behaviour
 {
-    /// <summary>The store item id in the current kitchen's store (1-based).</summary>
+    /// <summary>The store item id in its kitchen's store (1-based).</summary>
     public int id;
+
+    /// <summary>The kitchen store read (1-based): the one of the kitchen this lives in, fixed when it wakes.</summary>
+    public int storeId;
+
+    int Store => storeId > 0 ? storeId : storeId = StoreItemReader.StoreOf(gameObject);
+
+    protected override void Awake() => _ = Store;
     public Image? image;
     public SpriteRenderer? spr;
     public bool isImage;
@@ -14,7 +21,7 @@ public class SetSprite : Behaviour
     public Animator? currentObjectAnimator;
     public bool changeAnimatorSpeedByTime;
 
-    public int currentLevel => StoreItemReader.Item(id).CurrentUpgradeLevel;
+    public int currentLevel => StoreItemReader.Item(Store, id).CurrentUpgradeLevel;
 
     protected override void Start() => UpdateSprites();
 

@@ -1,12 +1,19 @@
 namespace Tollivane.Game;
 
-/// <summary>Reads an item's cooking (or processing) time and its burn time at its upgrade level in the current kitchen's store.</summary>
+/// <summary>Reads an item's cooking (or processing) time and its burn time at its upgrade level in its kitchen's store.</summary>
 public sealed class UpgradeTimer : Behaviour
 {
-    /// <summary>The item id in the current kitchen's store (1-based).</summary>
+    /// <summary>The item id in its kitchen's store (1-based).</summary>
     public int id;
 
-    public int CurrentTimerValue => StoreItemReader.Item(id).CurrentTimerValue;
+    /// <summary>The kitchen store read (1-based): the one of the kitchen this lives in, fixed when it wakes.</summary>
+    public int storeId;
 
-    public int CurrentBurnTimerValue => StoreItemReader.Item(id).CurrentBurnTimerValue;
+    int Store => storeId > 0 ? storeId : storeId = StoreItemReader.StoreOf(gameObject);
+
+    protected override void Awake() => _ = Store;
+
+    public int CurrentTimerValue => StoreItemReader.Item(Store, id).CurrentTimerValue;
+
+    public int CurrentBurnTimerValue => StoreItemReader.Item(Store, id).CurrentBurnTimerValue;
 }
