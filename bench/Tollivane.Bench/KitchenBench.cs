@@ -6,13 +6,33 @@ namespace Tollivane.Bench;
 
 /// <summary>
 /// A headless donut shift with customers arriving, waiting and leaving: bytes allocated per frame once
-/// running, and the frame time as a fraction of an 8.33 ms frame.
+/// running, the frame time as a fraction of an 8.33 ms frame, and the frame time of the same shift on an engine
+/// that has run for weeks as a ratio of the fresh one's.
 /// </summary>
 public static class KitchenBench
 {
     public static void Run()
     {
+        var (customers, allocated, frameMs) = Measure(0.0);
+        Console.WriteLine($"kitchen.customers: {customers} count");
+        Console.WriteLine($"kitchen.frame.alloc: {allocated} B");
+        Console.WriteLine($"kitchen.frame.time: {frameMs / (1000.0 / 120.0):0.0000} of an 8.33 ms frame");
+        // The same shift on an engine that has been running for about seven weeks.
+        var (_, _, lateMs) = Measure(LateStart);
+        Console.WriteLine($"kitchen.frame.late.ratio: {lateMs / frameMs:0.00} of the fresh engine's frame time");
+    }
+
+    /// <summary>Seconds the engine has already run in the late measurement: 2^22, far past where a float clock stops.</summary>
+    const double LateStart = 4_194_304.0;
+
+    static (int customers, long allocatedPerFrame, double frameMs) Measure(double startAt)
+    {
+        StaticReset.Include(typeof(Engine).Assembly);
+        StaticReset.Include(typeof(GameScenes).Assembly);
+        StaticReset.ResetAll();
         using var host = new HeadlessHost(seed: 3, rethrow: false);
+        host.Engine.MakeCurrent();
+        host.Engine.Time.StartAt(startAt);
         AtomicFile.SyncToDisk = false;
         GameBootstrap.LoadContent();
         GameScenes.RegisterAll();
@@ -29,8 +49,6 @@ public static class KitchenBench
         host.Frames(frames);
         sw.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"kitchen.customers: {CustomerController.instance?.CustomersInsideList.Count ?? 0} count");
-        Console.WriteLine($"kitchen.frame.alloc: {allocated / frames} B");
-        Console.WriteLine($"kitchen.frame.time: {sw.Elapsed.TotalMilliseconds / frames / (1000.0 / 120.0):0.0000} of an 8.33 ms frame");
+        return (CustomerController.instance?.CustomersInsideList.Count ?? 0, allocated / frames, sw.Elapsed.TotalMilliseconds / frames);
     }
 }

@@ -13,7 +13,7 @@ public sealed class FillPulse : Behaviour
     {
         if (image is not null)
         {
-            image.fillAmount = 0.5f + 0.4f * MathF.Sin(Time.time * 1.5f);
+            image.fillAmount = 0.5f + 0.4f * (float)Math.Sin(Time.timeAsDouble * 1.5);
         }
     }
 }

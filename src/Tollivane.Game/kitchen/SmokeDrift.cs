@@ -14,11 +14,11 @@ public sealed class SmokeDrift : Behaviour
 
     protected override void Update()
     {
-        var t = Time.time;
-        transform.localPosition = rest + new Vector3(0f, rise * MathF.Sin(t * 2.2f), 0f);
+        var t = Time.timeAsDouble;
+        transform.localPosition = rest + new Vector3(0f, rise * (float)Math.Sin(t * 2.2), 0f);
         if (puff is not null)
         {
-            puff.color = puff.color with { a = 0.6f + 0.25f * MathF.Sin(t * 3.1f) };
+            puff.color = puff.color with { a = 0.6f + 0.25f * (float)Math.Sin(t * 3.1) };
         }
     }
 }

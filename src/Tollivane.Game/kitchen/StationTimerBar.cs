@@ -23,7 +23,7 @@ public sealed class StationTimerBar : Behaviour
         fill.fillAmount = timer.progress;
         if (timer is TimerForCooking { count: >= 1 })
         {
-            var beat = 0.5f + 0.5f * MathF.Sin(Time.time * pulseRate * 2f * MathF.PI);
+            var beat = 0.5f + 0.5f * (float)Math.Sin(Time.timeAsDouble * pulseRate * 2.0 * Math.PI);
             fill.color = Color.Lerp(burnColor, Palette.Tint(burnColor, 0.55f), beat);
         }
         else

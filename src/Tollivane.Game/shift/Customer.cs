@@ -405,7 +405,7 @@ public sealed class Customer : Behaviour
         {
             var p = transform.localPosition;
             p.X += Time.deltaTime * WalkSpeed * direction;
-            p.Y = WalkHeight + BobHeight * MathF.Sin(BobRate * Time.time);
+            p.Y = WalkHeight + BobHeight * (float)Math.Sin(BobRate * Time.timeAsDouble);
             transform.localPosition = p;
             var x = transform.position.X;
             if (direction < 0f ? x <= -ExitX : x >= ExitX)

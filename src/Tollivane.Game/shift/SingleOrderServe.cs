@@ -24,7 +24,7 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
 
     public HolderInfo? holderInfo;
     public bool tapping;
-    public float lastTap;
+    public double lastTap;
     public float tapTime = 0.3f;
     public bool isClicked;
 
@@ -43,11 +43,11 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
             tapping = true;
             StartCoroutine(EndTapWindow());
         }
-        if (Time.time - lastTap < tapTime)
+        if (Time.timeAsDouble - lastTap < tapTime)
         {
             tapping = false;
         }
-        lastTap = Time.time;
+        lastTap = Time.timeAsDouble;
     }
 
     IEnumerator EndTapWindow()

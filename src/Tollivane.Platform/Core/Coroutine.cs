@@ -23,7 +23,7 @@ public sealed class Coroutine : YieldInstruction, IAwaitable
     internal WaitKind kind;
     internal int stamp;
     internal bool yieldedInEndPhase;
-    internal float until;
+    internal double until;
     internal Func<bool>? predicate;
     internal IAwaitable? awaited;
     internal bool done;

@@ -26,7 +26,7 @@ public sealed partial class Engine
     readonly List<Behaviour> behaviours = [];
     readonly List<Behaviour> startQueue = [];
     readonly List<EngineObject> destroyQueue = [];
-    readonly List<(EngineObject obj, float at)> delayedDestroys = [];
+    readonly List<(EngineObject obj, double at)> delayedDestroys = [];
     ILogSink? logSink;
 
     public Engine(EngineServices? services = null)
@@ -190,7 +190,7 @@ public sealed partial class Engine
     {
         if (delayedDestroys.Count > 0)
         {
-            var now = Time.time;
+            var now = Time.timeAsDouble;
             for (var i = delayedDestroys.Count - 1; i >= 0; i--)
             {
                 if (now >= delayedDestroys[i].at)
@@ -405,7 +405,7 @@ public sealed partial class Engine
     {
         if (delay > 0f)
         {
-            delayedDestroys.Add((o, Time.time + delay));
+            delayedDestroys.Add((o, Time.timeAsDouble + delay));
             return;
         }
         if (o.destroyQueued)

@@ -8,7 +8,7 @@ internal sealed class InvokeScheduler(Engine engine)
         public Behaviour owner = null!;
         public Action action = null!;
         public string? name;
-        public float next;
+        public double next;
         public float period;
         public bool dead;
     }
@@ -24,7 +24,7 @@ internal sealed class InvokeScheduler(Engine engine)
             owner = owner,
             action = action,
             name = name,
-            next = engine.Time.time + Math.Max(0f, delay),
+            next = engine.Time.timeAsDouble + Math.Max(0f, delay),
             period = period,
         });
     }
@@ -54,7 +54,7 @@ internal sealed class InvokeScheduler(Engine engine)
 
     public void Run()
     {
-        var now = engine.Time.time;
+        var now = engine.Time.timeAsDouble;
         var n = entries.Count;
         for (var i = 0; i < n; i++)
         {

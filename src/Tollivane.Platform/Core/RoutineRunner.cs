@@ -83,8 +83,8 @@ internal sealed class RoutineRunner(Engine engine)
                 ready = c.kind switch
                 {
                     Coroutine.WaitKind.NextFrame => c.stamp < t.frameCount,
-                    Coroutine.WaitKind.GameTime => t.time >= c.until,
-                    Coroutine.WaitKind.RealTime => t.unscaledTime >= c.until,
+                    Coroutine.WaitKind.GameTime => t.timeAsDouble >= c.until,
+                    Coroutine.WaitKind.RealTime => t.unscaledTimeAsDouble >= c.until,
                     Coroutine.WaitKind.Until => c.stamp < t.frameCount && Evaluate(c, true),
                     Coroutine.WaitKind.While => c.stamp < t.frameCount && !Evaluate(c, false),
                     Coroutine.WaitKind.Routine or Coroutine.WaitKind.Awaitable => c.awaited!.isDone,
@@ -163,7 +163,7 @@ internal sealed class RoutineRunner(Engine engine)
                     else
                     {
                         c.kind = Coroutine.WaitKind.GameTime;
-                        c.until = t.time + w.seconds;
+                        c.until = t.timeAsDouble + w.seconds;
                     }
                     return;
                 case WaitForSecondsRealtime r:
@@ -174,7 +174,7 @@ internal sealed class RoutineRunner(Engine engine)
                     else
                     {
                         c.kind = Coroutine.WaitKind.RealTime;
-                        c.until = t.unscaledTime + r.seconds;
+                        c.until = t.unscaledTimeAsDouble + r.seconds;
                     }
                     return;
                 case WaitForEndOfFrame:

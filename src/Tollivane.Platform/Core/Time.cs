@@ -15,6 +15,11 @@ public static class Time
 
     public static float unscaledTime => S.unscaledTime;
 
+    /// <summary>Game seconds since start at full precision: use it for long-lived stamps and differences.</summary>
+    public static double timeAsDouble => S.timeAsDouble;
+
+    public static double unscaledTimeAsDouble => S.unscaledTimeAsDouble;
+
     public static double realtimeSinceStartup => S.realtimeSinceStartup;
 
     public static int frameCount => S.frameCount;

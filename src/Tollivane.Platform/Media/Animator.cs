@@ -40,7 +40,7 @@ public sealed class Animator : Behaviour
     public string currentState { get; private set; } = string.Empty;
 
     /// <summary>Game time at which <see cref="currentState"/> was entered.</summary>
-    public float currentStateStartTime { get; private set; }
+    public double currentStateStartTime { get; private set; }
 
     /// <summary>The calls made on this animator, oldest first, at most <see cref="HistoryCapacity"/>.</summary>
     public IReadOnlyList<string> History => history ??= new HistoryView(this);
@@ -92,7 +92,7 @@ public sealed class Animator : Behaviour
     public void Play(string stateName)
     {
         currentState = stateName;
-        currentStateStartTime = Time.time;
+        currentStateStartTime = Time.timeAsDouble;
         calls.Add(new AnimatorCall(AnimatorCallKind.Play, stateName, 0, 0f));
     }
 

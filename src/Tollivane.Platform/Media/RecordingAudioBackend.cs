@@ -98,12 +98,12 @@ public sealed class RecordingAudioBackend : IAudioBackend
         // Finished voices are dropped here too, so a host that never calls Update does not pile them up.
         Prune();
         var id = nextVoice++;
-        voices.Add(new Voice { id = id, clip = clip, volume = volume, loop = loop, startedAt = clock.unscaledTime });
+        voices.Add(new Voice { id = id, clip = clip, volume = volume, loop = loop, startedAt = clock.unscaledTimeAsDouble });
         events.Add(new AudioEvent(kind, id, clip.name, volume, loop, clock.unscaledTime));
         return id;
     }
 
-    bool Alive(in Voice v) => v.loop || clock.unscaledTime - v.startedAt < v.clip.length;
+    bool Alive(in Voice v) => v.loop || clock.unscaledTimeAsDouble - v.startedAt < v.clip.length;
 
     int IndexOf(int voice)
     {
@@ -134,6 +134,6 @@ public sealed class RecordingAudioBackend : IAudioBackend
         public AudioClip clip;
         public float volume;
         public bool loop;
-        public float startedAt;
+        public double startedAt;
     }
 }

@@ -92,7 +92,7 @@ public class AnimatorTests : EngineTest
         StepSeconds(0.5f);
         a.Play("Walk");
         Assert.Equal("Walk", a.currentState);
-        Assert.Equal(Engine.Time.time, a.currentStateStartTime);
+        Assert.Equal(Engine.Time.timeAsDouble, a.currentStateStartTime);
         Assert.True(a.currentStateStartTime > 0.45f);
     }
 
