@@ -35,7 +35,7 @@ internal static class SafeXml
         {
             return RegularFile.ReadAllBytes(path, MaxFileBytes);
         }
-        catch (UnreadableFileException e)
+        catch (NotAPlainFileException e)
         {
             throw new SaveFileException(e.Message);
         }

@@ -23,7 +23,7 @@ public sealed class SaveNotice : Behaviour
         {
             current = Build();
         }
-        current.reasonText!.text = reason;
+        current.reasonText!.text = reason.Length > 0 ? char.ToUpperInvariant(reason[0]) + reason[1..] : reason;
         current.shownFor = 0;
         current.gameObject.SetActive(true);
     }
@@ -35,16 +35,16 @@ public sealed class SaveNotice : Behaviour
     {
         var canvas = UIFactory.CreateCanvas("SaveNoticeCanvas", 1000);
         DontDestroyOnLoad(canvas.gameObject);
-        var size = new Vector2(1240f, 190f);
+        var size = new Vector2(1000f, 190f);
         var panel = ScreenKit.Picture(canvas.transform, "SaveNotice", UiArt.Panel((int)size.X, (int)size.Y, Palette.ButtonRed, Palette.Shade(Palette.ButtonRed, 0.25f), 26f), size, Vector2.Zero);
         panel.preserveAspect = false;
         panel.raycastTarget = false;
         var rt = ScreenKit.Rect(panel);
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1f);
         rt.anchoredPosition = new Vector2(0f, -size.Y * 0.5f - 24f);
-        var title = ScreenKit.Label(panel.transform, "Title", Title, new Vector2(1160f, 70f), new Vector2(0f, 40f), 44, Palette.TextLight, Palette.Outline(Palette.ButtonRed));
+        var title = ScreenKit.Label(panel.transform, "Title", Title, new Vector2(940f, 70f), new Vector2(0f, 40f), 44, Palette.TextLight, Palette.Outline(Palette.ButtonRed));
         title.raycastTarget = false;
-        var reason = ScreenKit.Label(panel.transform, "Reason", string.Empty, new Vector2(1160f, 80f), new Vector2(0f, -38f), 30, Palette.TextLight);
+        var reason = ScreenKit.Label(panel.transform, "Reason", string.Empty, new Vector2(940f, 80f), new Vector2(0f, -38f), 30, Palette.TextLight);
         reason.raycastTarget = false;
         reason.bold = false;
         var notice = canvas.gameObject.AddComponent<SaveNotice>();

@@ -2,8 +2,8 @@ using System.Runtime.InteropServices;
 
 namespace Tollivane.Platform;
 
-/// <summary>A file that is not a plain file (a pipe, a device, a folder) or is larger than its reader allows.</summary>
-public sealed class UnreadableFileException(string message) : IOException(message);
+/// <summary>A file that is not a plain file (a pipe, a device, a folder), or one larger than its reader allows.</summary>
+public sealed class NotAPlainFileException(string message) : IOException(message);
 
 /// <summary>
 /// Reads the small files the game keeps (save, preferences, settings) only when they are plain files, and
@@ -61,7 +61,7 @@ public static class RegularFile
     }
 
     /// <summary>
-    /// The whole file, refused with <see cref="UnreadableFileException"/> when it is not a plain file or holds
+    /// The whole file, refused with <see cref="NotAPlainFileException"/> when it is not a plain file or holds
     /// more than <paramref name="maxBytes"/> (counted while reading, so a file that grows is caught as well).
     /// </summary>
     public static byte[] ReadAllBytes(string path, int maxBytes)
@@ -69,7 +69,7 @@ public static class RegularFile
         var why = WhyNotRegular(path);
         if (why is not null)
         {
-            throw new UnreadableFileException($"{path} cannot be read: {why}.");
+            throw new NotAPlainFileException($"{path} cannot be read: {why}.");
         }
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
         var buffer = new byte[Math.Min(maxBytes + 1L, stream.CanSeek ? Math.Max(stream.Length, 4096) + 1 : 65536)];
@@ -80,7 +80,7 @@ public static class RegularFile
             {
                 if (total > maxBytes)
                 {
-                    throw new UnreadableFileException($"{path} is larger than the {maxBytes} bytes it may have.");
+                    throw new NotAPlainFileException($"{path} is larger than the {maxBytes} bytes it may have.");
                 }
                 Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1L, buffer.Length * 2L));
             }
@@ -93,7 +93,7 @@ public static class RegularFile
         }
         if (total > maxBytes)
         {
-            throw new UnreadableFileException($"{path} is larger than the {maxBytes} bytes it may have.");
+            throw new NotAPlainFileException($"{path} is larger than the {maxBytes} bytes it may have.");
         }
         return total == buffer.Length ? buffer : buffer[..total];
     }
