@@ -48,8 +48,15 @@ public sealed class DataManager : Behaviour
 
     /// <summary>The file's document as it stands in memory; null while there is none to write (unread or unreadable).</summary>
     XDocument? document;
-    readonly object documentLock = new();
-    readonly Dictionary<(string parent, string node, int id, string? beta, int betaId), XElement> targets = [];
+    readonly Dictionary<TargetKey, XElement> targets = [];
+
+    /// <summary>The writer's own copy of the document, brought up to date from the changes handed over.</summary>
+    XDocument? writerDocument;
+    readonly Dictionary<TargetKey, XElement> writerTargets = [];
+    readonly object handOver = new();
+    List<Change> pending = [];
+    List<Change> draining = [];
+    XDocument? pendingWhole;
     BackgroundFileWriter? writer;
     bool judgedSeen;
     bool writeFaultTold;
@@ -111,9 +118,13 @@ public sealed class DataManager : Behaviour
         CheckWriteFaults();
     }
 
+    /// <summary>Times something waited for the writer (quitting, a judged shift, a scene change, or a direct call).</summary>
+    internal int flushes;
+
     /// <summary>Waits until every change made so far is on disk (or its write failed).</summary>
     public void Flush()
     {
+        flushes++;
         if (writer is not null && !writer.Flush(FlushTimeout))
         {
             Log.Error($"The save file {SavePath} was still being written after {FlushTimeout.TotalSeconds:0} s.");
@@ -217,32 +228,57 @@ public sealed class DataManager : Behaviour
 
     void Adopt(XDocument doc, string path)
     {
-        lock (documentLock)
-        {
-            document = doc;
-            targets.Clear();
-        }
+        document = doc;
+        targets.Clear();
         writer ??= new BackgroundFileWriter(path, WriteSnapshot);
+        HandOverWhole(doc);
     }
 
+    /// <summary>The writer starts over from a copy of <paramref name="doc"/>; changes handed over before it are dropped.</summary>
+    void HandOverWhole(XDocument doc)
+    {
+        var copy = new XDocument(doc);
+        lock (handOver)
+        {
+            pendingWhole = copy;
+            pending.Clear();
+        }
+    }
+
+    /// <summary>On the writer thread: the newest state, from the changes handed over since the last write, into the stream.</summary>
     void WriteSnapshot(Stream stream)
     {
-        lock (documentLock)
+        XDocument? whole;
+        lock (handOver)
         {
-            if (document is not null)
+            (pending, draining) = (draining, pending);
+            whole = pendingWhole;
+            pendingWhole = null;
+        }
+        if (whole is not null)
+        {
+            writerDocument = whole;
+            writerTargets.Clear();
+        }
+        if (writerDocument is null)
+        {
+            draining.Clear();
+            return;
+        }
+        foreach (var c in draining)
+        {
+            if (TryFindTarget(writerDocument, writerTargets, c.Key, out var target, out _))
             {
-                SafeXml.WriteTo(document, stream);
+                target!.SetAttributeValue(c.Attribute, c.Value);
             }
         }
+        draining.Clear();
+        SafeXml.WriteTo(writerDocument, stream);
     }
 
     void WriteNow(string path, XDocument doc)
     {
-        byte[] bytes;
-        lock (documentLock)
-        {
-            bytes = SafeXml.ToBytes(doc);
-        }
+        var bytes = SafeXml.ToBytes(doc);
         AtomicFile.WriteAllBytes(path, bytes);
         directWrites++;
         directBytes += bytes.Length;
@@ -256,11 +292,9 @@ public sealed class DataManager : Behaviour
             return;
         }
         var doc = BuildDocument();
-        lock (documentLock)
-        {
-            document = doc;
-            targets.Clear();
-        }
+        document = doc;
+        targets.Clear();
+        HandOverWhole(doc);
         fullSaveCount++;
         writer!.Changed();
         Flush();
@@ -629,31 +663,40 @@ public sealed class DataManager : Behaviour
         {
             return;
         }
-        lock (documentLock)
+        var key = new TargetKey(parentNodeTag, nodeTag, id ?? int.MinValue, betaTag, betaId ?? int.MinValue);
+        if (TryFindTarget(document, targets, key, out var target, out var parentFound))
         {
-            if (!TryFindTarget(parentNodeTag, nodeTag, id, betaTag, betaId, out var target, out var parentFound))
+            target!.SetAttributeValue(attributeName, attributeValue);
+            lock (handOver)
             {
-                if (!parentFound)
-                {
-                    Log.Error($"The save file has no {parentNodeTag} element; {attributeName} = {attributeValue} was not saved.");
-                    return;
-                }
+                pending.Add(new Change(key, attributeName, attributeValue));
             }
-            target?.SetAttributeValue(attributeName, attributeValue);
         }
+        else if (!parentFound)
+        {
+            Log.Error($"The save file has no {parentNodeTag} element; {attributeName} = {attributeValue} was not saved.");
+            return;
+        }
+        // A missing target still rewrites the file, unchanged.
         writer!.Changed();
     }
 
+    /// <summary>What an update addresses: parent, node and id, and for the two-level form the inner node and id (int.MinValue for none).</summary>
+    readonly record struct TargetKey(string Parent, string Node, int Id, string? Beta, int BetaId);
+
+    readonly record struct Change(TargetKey Key, string Attribute, string Value);
+
+    bool TryFindTarget(string parentNodeTag, string nodeTag, int? id, string? betaTag, int? betaId, out XElement? target, out bool parentFound) =>
+        TryFindTarget(document!, targets, new TargetKey(parentNodeTag, nodeTag, id ?? int.MinValue, betaTag, betaId ?? int.MinValue), out target, out parentFound);
+
     /// <summary>
-    /// The element an update of (parent, node, id[, beta, betaId]) changes: the first element of the whole
-    /// document named <paramref name="parentNodeTag"/>, then its first direct child of the name (and id) asked
-    /// for, and for the two-level form the same again inside it. Found elements are remembered, since the
-    /// document's shape does not change while it is in memory.
+    /// The element an update changes: the first element of the whole document named after the parent, then its
+    /// first direct child of the name (and id) asked for, and for the two-level form the same again inside it.
+    /// Found elements are remembered, since a document's shape does not change while it is in memory.
     /// </summary>
-    bool TryFindTarget(string parentNodeTag, string nodeTag, int? id, string? betaTag, int? betaId, out XElement? target, out bool parentFound)
+    static bool TryFindTarget(XDocument doc, Dictionary<TargetKey, XElement> cache, TargetKey key, out XElement? target, out bool parentFound)
     {
-        var key = (parentNodeTag, nodeTag, id ?? int.MinValue, betaTag, betaId ?? int.MinValue);
-        if (targets.TryGetValue(key, out var known))
+        if (cache.TryGetValue(key, out var known))
         {
             target = known;
             parentFound = true;
@@ -661,7 +704,7 @@ public sealed class DataManager : Behaviour
         }
         target = null;
         XElement? parent = null;
-        foreach (var e in document!.Descendants(parentNodeTag))
+        foreach (var e in doc.Descendants(key.Parent))
         {
             parent = e;
             break;
@@ -671,16 +714,16 @@ public sealed class DataManager : Behaviour
         {
             return false;
         }
-        var found = FindChild(parent, nodeTag, id);
-        if (found is not null && betaTag is not null)
+        var found = FindChild(parent, key.Node, key.Id == int.MinValue ? null : key.Id);
+        if (found is not null && key.Beta is not null)
         {
-            found = FindChild(found, betaTag, betaId);
+            found = FindChild(found, key.Beta, key.BetaId == int.MinValue ? null : key.BetaId);
         }
         if (found is null)
         {
             return false;
         }
-        targets[key] = found;
+        cache[key] = found;
         target = found;
         return true;
     }
@@ -709,7 +752,6 @@ public sealed class DataManager : Behaviour
         {
             throw new SaveFileException($"its top element is <{root?.Name}>, not <root>");
         }
-        lock (documentLock)
         {
             var previous = document;
             document = doc;
