@@ -189,41 +189,41 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>On Linux a window needs an X or Wayland display; without one the window library would crash the process.</summary>
-    static void RequireDisplay()
+    /// <summary>
+    /// On Linux a window needs an X or Wayland display; without one the window library would crash the process.
+    /// Returns the connection made to ask the X display (zero when none was made): it stays open until the window
+    /// is up, since an X server that loses its last client resets and would refuse the window meanwhile.
+    /// </summary>
+    static IntPtr RequireDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
-            return;
+            return IntPtr.Zero;
         }
         var x = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             throw new StartupException(NoDisplayMessage);
         }
-        if (!string.IsNullOrEmpty(x) && !XDisplayAnswers())
+        if (string.IsNullOrEmpty(x))
         {
-            throw new StartupException($"The display {x} did not answer, so no window can open. Start with --headless to play without a window, or under a virtual screen, e.g. xvfb-run -a Tollivane.");
+            return IntPtr.Zero;
         }
-    }
-
-    /// <summary>Whether the X display named by DISPLAY can be reached; true when there is no X library to ask.</summary>
-    static bool XDisplayAnswers()
-    {
+        IntPtr display;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-            {
-                return false;
-            }
-            _ = XCloseDisplay(display);
-            return true;
+            display = XOpenDisplay(IntPtr.Zero);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return true;
+            // No X library to ask: let the window library try.
+            return IntPtr.Zero;
         }
+        if (display == IntPtr.Zero)
+        {
+            throw new StartupException($"The display {x} did not answer, so no window can open. Start with --headless to play without a window, or under a virtual screen, e.g. xvfb-run -a Tollivane.");
+        }
+        return display;
     }
 
     [System.Runtime.InteropServices.DllImport("libX11.so.6")]
@@ -238,10 +238,14 @@ public sealed class DesktopHost : IDisposable
 
     void OpenWindow()
     {
-        RequireDisplay();
+        var probe = RequireDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (probe != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(probe);
+        }
         if (!Raylib.IsWindowReady())
         {
             throw new StartupException("The window could not be opened: the display did not answer. Start with --headless to play without a window, or under a virtual screen, e.g. xvfb-run -a Tollivane.");
