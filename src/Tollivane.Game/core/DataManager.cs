@@ -686,9 +686,6 @@ public sealed class DataManager : Behaviour
 
     readonly record struct Change(TargetKey Key, string Attribute, string Value);
 
-    bool TryFindTarget(string parentNodeTag, string nodeTag, int? id, string? betaTag, int? betaId, out XElement? target, out bool parentFound) =>
-        TryFindTarget(document!, targets, new TargetKey(parentNodeTag, nodeTag, id ?? int.MinValue, betaTag, betaId ?? int.MinValue), out target, out parentFound);
-
     /// <summary>
     /// The element an update changes: the first element of the whole document named after the parent, then its
     /// first direct child of the name (and id) asked for, and for the two-level form the same again inside it.
@@ -752,37 +749,25 @@ public sealed class DataManager : Behaviour
         {
             throw new SaveFileException($"its top element is <{root?.Name}>, not <root>");
         }
+        var found = new Dictionary<TargetKey, XElement>();
+        foreach (var (parent, node, id, beta, betaId) in WriteTargets())
         {
-            var previous = document;
-            document = doc;
-            targets.Clear();
-            try
+            if (!TryFindTarget(doc, found, new TargetKey(parent, node, id ?? int.MinValue, beta, betaId ?? int.MinValue), out _, out _))
             {
-                foreach (var (parent, node, id, beta, betaId) in WriteTargets())
-                {
-                    if (!TryFindTarget(parent, node, id, beta, betaId, out _, out _))
-                    {
-                        var what = beta is null ? $"{node}{(id is null ? "" : " " + SaveText.Int(id.Value))}" : $"{beta} {SaveText.Int(betaId!.Value)} of {node} {SaveText.Int(id!.Value)}";
-                        throw new SaveFileException($"it has no {what} under {parent}");
-                    }
-                }
-                if (!TryFindTarget(MyConstants.Version, MyConstants.xmlConfigVersion, null, null, null, out _, out _))
-                {
-                    var version = root.Element(MyConstants.Version);
-                    if (version is null)
-                    {
-                        version = new XElement(MyConstants.Version);
-                        root.AddFirst(version);
-                    }
-                    version.Add(new XElement(MyConstants.xmlConfigVersion, new XAttribute(MyConstants.value, SaveText.Float(_Data._Version.configVersion))));
-                    Log.Info("The save file has no version record; it is added.");
-                }
+                var what = beta is null ? $"{node}{(id is null ? "" : " " + SaveText.Int(id.Value))}" : $"{beta} {SaveText.Int(betaId!.Value)} of {node} {SaveText.Int(id!.Value)}";
+                throw new SaveFileException($"it has no {what} under {parent}");
             }
-            finally
+        }
+        if (!TryFindTarget(doc, found, new TargetKey(MyConstants.Version, MyConstants.xmlConfigVersion, int.MinValue, null, int.MinValue), out _, out _))
+        {
+            var version = root.Element(MyConstants.Version);
+            if (version is null)
             {
-                document = previous;
-                targets.Clear();
+                version = new XElement(MyConstants.Version);
+                root.AddFirst(version);
             }
+            version.Add(new XElement(MyConstants.xmlConfigVersion, new XAttribute(MyConstants.value, SaveText.Float(_Data._Version.configVersion))));
+            Log.Info("The save file has no version record; it is added.");
         }
     }
 
