@@ -159,6 +159,7 @@ public sealed partial class UIHandlerGP : UIHandler, IShiftView
         CupCakeBoostController.OnUpdateUI += UpdateCupCakeUI;
         DazzlerBoostController.OnUpdateUI += UpdateDazzlerUI;
         CustomerController.OnUpdateUI += UpdateCountDownUI;
+        Application.pauseChanged += OnApplicationPause;
     }
 
     protected override void OnDisable()
@@ -169,6 +170,16 @@ public sealed partial class UIHandlerGP : UIHandler, IShiftView
         CupCakeBoostController.OnUpdateUI -= UpdateCupCakeUI;
         DazzlerBoostController.OnUpdateUI -= UpdateDazzlerUI;
         CustomerController.OnUpdateUI -= UpdateCountDownUI;
+        Application.pauseChanged -= OnApplicationPause;
+    }
+
+    /// <summary>The window lost the focus: a running shift pauses itself, unless the player turned that off.</summary>
+    void OnApplicationPause(bool paused)
+    {
+        if (paused && ServiceSettings.AutoPauseOnFocusLoss)
+        {
+            PauseClick();
+        }
     }
 
     protected override void OnDestroy()
