@@ -176,7 +176,7 @@ public sealed partial class UIHandlerGP : UIHandler, IShiftView
     /// <summary>The window lost the focus: a running shift pauses itself, unless the player turned that off.</summary>
     void OnApplicationPause(bool paused)
     {
-        if (paused && ServiceSettings.AutoPauseOnFocusLoss)
+        if (paused && ServiceSettings.AutoPauseOnFocusLoss && LevelManager.Instance is { IsShiftJudged: false })
         {
             PauseClick();
         }
