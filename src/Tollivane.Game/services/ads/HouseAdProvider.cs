@@ -17,7 +17,8 @@ public sealed class HouseAdProvider
 
     readonly Behaviour runner;
     int nextCard;
-    int nextKitchen = 1;
+    // The player starts in the first kitchen, so the cards begin with the others.
+    int nextKitchen = 2;
 
     /// <param name="runner">Runs the load delays (in real time).</param>
     /// <param name="view">Draws the cards; without one nothing can be shown.</param>
