@@ -199,7 +199,7 @@ public sealed partial class UIHandlerGP : UIHandler, IShiftView
     protected override void Update()
     {
         // Esc is the back key: it pauses a running shift and resumes a paused one.
-        if (!Input.GetKeyDown(Key.Escape))
+        if (!Input.GetKeyDown(Key.Escape) || HouseAdView.TakesBackKey)
         {
             return;
         }

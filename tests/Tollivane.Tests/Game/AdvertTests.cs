@@ -259,4 +259,30 @@ public sealed class AdvertTests : KitchenTest
         Seconds(5.1f);
         Assert.Equal(1, paid);
     }
+
+    [Fact]
+    public void Esc_belongs_to_a_full_screen_card_and_closes_it_once_its_close_control_is_offered()
+    {
+        StartAds();
+        Load();
+        Frames(3);
+        Ads.ShowInterstitial();
+        Frames(1);
+        Assert.Equal(AdFormat.Interstitial, View.Showing?.Format);
+
+        Host.Engine.Input.PressKey(Key.Escape);
+        Frames(1);
+        Assert.NotNull(View.Showing);
+        Assert.False(GameManager.isGameFinishOrPause);
+
+        Seconds(3f);
+        Host.Engine.Input.PressKey(Key.Escape);
+        Frames(1);
+        Assert.Null(View.Showing);
+        Assert.False(GameManager.isGameFinishOrPause);
+
+        Host.Engine.Input.PressKey(Key.Escape);
+        Frames(1);
+        Assert.True(GameManager.isGameFinishOrPause);
+    }
 }

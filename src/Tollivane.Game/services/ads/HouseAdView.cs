@@ -36,6 +36,8 @@ public sealed class HouseAdView : Behaviour
     public Image? countdownFill;
     public Button? collectButton;
 
+    static int backKeyFrame = -1;
+
     BannerView? banner;
     HouseAd? showing;
     Action<int, string>? reward;
@@ -154,11 +156,28 @@ public sealed class HouseAdView : Behaviour
         ad.RaiseClosed();
     }
 
+    /// <summary>
+    /// Esc belongs to a full-screen card while one is up (and in the frame it closed one), so the screen
+    /// behind it does not go back as well.
+    /// </summary>
+    public static bool TakesBackKey
+        => backKeyFrame == Time.frameCount || (AdsWrapper.Instance?.view is { } v && v.showing is not null);
+
     protected override void Update()
     {
         if (showing is null)
         {
             return;
+        }
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            backKeyFrame = Time.frameCount;
+            // Esc works like the card's own close control, once it is offered.
+            if (closeButton!.gameObject.activeSelf || collectButton!.gameObject.activeSelf)
+            {
+                Close();
+                return;
+            }
         }
         var elapsed = Time.unscaledTime - shownAt;
         if (!IsRewarded(showing))
@@ -201,6 +220,8 @@ public sealed class HouseAdView : Behaviour
         HouseCard.BoostShop => ("The Boost Shop", "Cupcakes calm the queue and dazzlers brighten every dish. Stock up with gems!", HudArt.Cupcake()),
         _ => (SceneParts.KitchenTitle((LevelInfo.Kitchen)Math.Clamp(kitchen, 1, 4)), "A table is waiting for you across town. Find it on the town map!", ScreenArt.Building((LevelInfo.Kitchen)Math.Clamp(kitchen, 1, 4), closed: false)),
     };
+
+    internal static void ResetStatics() => backKeyFrame = -1;
 
     /// <summary>The view with its two canvases, kept across scene changes.</summary>
     public static HouseAdView Create()
