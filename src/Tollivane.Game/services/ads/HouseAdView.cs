@@ -28,6 +28,8 @@ public sealed class HouseAdView : Behaviour
 
     public GameObject? fullScreenRoot;
     public Image? fullPicture;
+    public Text? fullSign;
+    public Text? bannerSign;
     public Text? fullTitle;
     public Text? fullText;
     public Text? fullBadge;
@@ -85,12 +87,14 @@ public sealed class HouseAdView : Behaviour
         bannerTitle!.text = title;
         bannerText!.text = text;
         bannerPicture!.sprite = picture;
+        SetSign(bannerSign!, visible.Card, title);
         var pic = ScreenKit.Rect(bannerPicture);
         var tt = ScreenKit.Rect(bannerTitle);
         var bt = ScreenKit.Rect(bannerText);
         if (medium)
         {
             pic.sizeDelta = new Vector2(230f, 230f);
+            PlaceSign(bannerSign!, pic.sizeDelta);
             pic.anchoredPosition = new Vector2(0f, 60f);
             tt.sizeDelta = new Vector2(500f, 56f);
             tt.anchoredPosition = new Vector2(0f, -95f);
@@ -102,6 +106,7 @@ public sealed class HouseAdView : Behaviour
         else
         {
             pic.sizeDelta = new Vector2(130f, 130f);
+            PlaceSign(bannerSign!, pic.sizeDelta);
             pic.anchoredPosition = new Vector2(-430f, 0f);
             tt.sizeDelta = new Vector2(800f, 56f);
             tt.anchoredPosition = new Vector2(60f, 28f);
@@ -128,8 +133,9 @@ public sealed class HouseAdView : Behaviour
         fullTitle!.text = title;
         fullText!.text = text;
         fullPicture!.sprite = picture;
+        SetSign(fullSign!, ad.Card, title);
         var rewarded = IsRewarded(ad);
-        fullBadge!.text = rewarded ? "Watch to the end for your reward" : ad.Format == AdFormat.AppOpen ? "Welcome back to Tollivane!" : "News from Tollivane";
+        fullBadge!.text = rewarded ? "Watch to the end for your reward" : ad.Format == AdFormat.AppOpen ? "Today in Tollivane" : "News from Tollivane";
         closeButton!.gameObject.SetActive(rewarded || ad.Format == AdFormat.AppOpen);
         countdownText!.gameObject.SetActive(rewarded);
         countdownFill!.transform.parent!.gameObject.SetActive(rewarded);
@@ -193,6 +199,7 @@ public sealed class HouseAdView : Behaviour
         {
             rewardPaid = true;
             countdownText!.text = "Reward earned!";
+            countdownFill!.transform.parent!.gameObject.SetActive(false);
             collectButton!.gameObject.SetActive(true);
             closeButton!.gameObject.SetActive(false);
             var pay = reward;
@@ -210,6 +217,31 @@ public sealed class HouseAdView : Behaviour
         var elapsed = Time.unscaledTime - shownAt;
         countdownText!.text = "Reward in " + IntStrings.Of(SecondsLeft);
         countdownFill!.fillAmount = Math.Clamp(elapsed / RewardedSeconds, 0f, 1f);
+    }
+
+    // A restaurant's building carries its name on the sign board, as on the loading card.
+    static void SetSign(Text sign, HouseCard card, string title)
+    {
+        sign.text = card == HouseCard.OtherRestaurant ? title : "";
+        sign.gameObject.SetActive(card == HouseCard.OtherRestaurant);
+    }
+
+    /// <summary>A label over the sign board of a building picture of <paramref name="size"/>.</summary>
+    static Text Sign(Image picture, Vector2 size)
+    {
+        var sign = ScreenKit.Label(picture.transform, "Sign", "", Vector2.One, Vector2.Zero, 12, Palette.Ink);
+        sign.wrap = false;
+        PlaceSign(sign, size);
+        return sign;
+    }
+
+    static void PlaceSign(Text sign, Vector2 size)
+    {
+        var h = MathF.Min(size.Y, size.X * 672f / 720f);
+        var rt = ScreenKit.Rect(sign);
+        rt.sizeDelta = new Vector2(h * 0.55f, h * 0.11f);
+        rt.anchoredPosition = new Vector2(0f, h * 0.299f);
+        sign.fontSize = Math.Max(10, (int)(h * 0.062f));
     }
 
     static bool IsRewarded(HouseAd ad) => ad.Format is AdFormat.Rewarded or AdFormat.RewardedInterstitial;
@@ -233,6 +265,7 @@ public sealed class HouseAdView : Behaviour
         view.bannerPanel.preserveAspect = false;
         var b = view.bannerPanel.transform;
         view.bannerPicture = ScreenKit.Picture(b, "Picture", null, new Vector2(130f, 130f), Vector2.Zero);
+        view.bannerSign = Sign(view.bannerPicture, new Vector2(130f, 130f));
         view.bannerTitle = ScreenKit.Label(b, "Title", "", new Vector2(800f, 56f), Vector2.Zero, 40, Palette.Ink);
         view.bannerText = ScreenKit.Label(b, "Text", "", new Vector2(800f, 50f), Vector2.Zero, 26, Palette.Shade(Palette.PanelRim, 0.3f));
         view.bannerText.bold = false;
@@ -252,18 +285,19 @@ public sealed class HouseAdView : Behaviour
         view.fullTitle = ScreenKit.Label(ribbon.transform, "Title", "", new Vector2(600f, 90f), new Vector2(0f, 16f), 52, Palette.TextLight, Palette.Outline(Palette.Ribbon));
         view.fullTitle.wrap = false;
         view.fullPicture = ScreenKit.Picture(c, "Picture", null, new Vector2(470f, 440f), new Vector2(-340f, -20f));
+        view.fullSign = Sign(view.fullPicture, new Vector2(470f, 440f));
         view.fullBadge = ScreenKit.Label(c, "Kicker", "", new Vector2(640f, 60f), new Vector2(250f, 150f), 36, Palette.Ribbon);
         view.fullText = ScreenKit.Label(c, "Text", "", new Vector2(620f, 200f), new Vector2(250f, 20f), 38, Palette.Ink);
         view.fullText.bold = false;
         view.countdownText = ScreenKit.Label(c, "Countdown", "", new Vector2(620f, 70f), new Vector2(250f, -140f), 48, Palette.Ink, Palette.Paper);
         var track = ScreenKit.Picture(c, "CountdownBar", UiArt.BarFrame(), new Vector2(560f, 56f), new Vector2(250f, -225f));
         track.preserveAspect = false;
-        view.countdownFill = UIFactory.CreateImage("Fill", track.transform, new Vector2(540f, 40f), Color.white, UiArt.BarFill());
+        view.countdownFill = UIFactory.CreateImage("Fill", track.transform, new Vector2(540f, 40f), Palette.ButtonGreen, UiArt.BarFill());
         view.countdownFill.type = ImageType.Filled;
         view.countdownFill.fillMethod = FillMethod.Horizontal;
         view.countdownFill.raycastTarget = false;
         view.closeButton = ScreenKit.CloseButton(card.gameObject, FullSize, view.Close);
-        view.collectButton = ScreenKit.Button(c, "CollectButton", "Collect", Palette.ButtonGreen, new Vector2(340f, 120f), new Vector2(250f, -300f), view.Close, 44);
+        view.collectButton = ScreenKit.Button(c, "CollectButton", "Collect", Palette.ButtonGreen, new Vector2(340f, 120f), new Vector2(250f, -235f), view.Close, 44);
         Badge(c, new Vector2(-1f, 1f), FullSize);
         view.fullScreenRoot = dim.gameObject;
         view.fullScreenRoot.SetActive(false);
