@@ -176,7 +176,16 @@ public sealed partial class UIHandlerGP : UIHandler, IShiftView
     /// <summary>The window lost the focus: a running shift pauses itself, unless the player turned that off.</summary>
     void OnApplicationPause(bool paused)
     {
-        if (paused && ServiceSettings.AutoPauseOnFocusLoss && LevelManager.Instance is { IsShiftJudged: false })
+        if (paused && ServiceSettings.AutoPauseOnFocusLoss)
+        {
+            PauseIfRunning();
+        }
+    }
+
+    /// <summary>Something covers the kitchen (the window went away, a full-screen card came up): a running shift pauses.</summary>
+    public void PauseIfRunning()
+    {
+        if (LevelManager.Instance is { IsShiftJudged: false })
         {
             PauseClick();
         }

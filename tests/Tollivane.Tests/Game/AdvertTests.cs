@@ -261,28 +261,32 @@ public sealed class AdvertTests : KitchenTest
     }
 
     [Fact]
-    public void Esc_belongs_to_a_full_screen_card_and_closes_it_once_its_close_control_is_offered()
+    public void A_card_over_a_running_shift_pauses_it_and_Esc_belongs_to_the_card_until_it_closes()
     {
         StartAds();
         Load();
         Frames(3);
+        Assert.False(GameManager.isGameFinishOrPause);
         Ads.ShowInterstitial();
         Frames(1);
         Assert.Equal(AdFormat.Interstitial, View.Showing?.Format);
+        Assert.True(GameManager.isGameFinishOrPause);
 
+        // Before its close control is offered, Esc does nothing: not even the pause behind moves.
         Host.Engine.Input.PressKey(Key.Escape);
         Frames(1);
         Assert.NotNull(View.Showing);
-        Assert.False(GameManager.isGameFinishOrPause);
+        Assert.True(GameManager.isGameFinishOrPause);
 
         Seconds(3f);
         Host.Engine.Input.PressKey(Key.Escape);
         Frames(1);
         Assert.Null(View.Showing);
-        Assert.False(GameManager.isGameFinishOrPause);
+        Assert.True(GameManager.isGameFinishOrPause);
 
+        // The next Esc is the kitchen's again: it resumes the shift from its pause.
         Host.Engine.Input.PressKey(Key.Escape);
         Frames(1);
-        Assert.True(GameManager.isGameFinishOrPause);
+        Assert.False(GameManager.isGameFinishOrPause);
     }
 }

@@ -125,6 +125,11 @@ public sealed class HouseAdView : Behaviour
         {
             return false;
         }
+        // A card over a running shift would let customers wait behind it: the shift pauses first.
+        if (UIHandlerGP.instance is { } hud && Exists(hud))
+        {
+            hud.PauseIfRunning();
+        }
         showing = ad;
         reward = onReward;
         rewardPaid = false;
