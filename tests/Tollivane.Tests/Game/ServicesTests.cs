@@ -153,7 +153,7 @@ public sealed class ServicesTests : KitchenTest
     }
 
     [Fact]
-    public void A_due_notification_is_shown_while_the_game_runs_and_a_missed_one_as_a_toast_at_the_start()
+    public void A_due_notification_goes_to_the_desktop_while_the_game_runs_and_a_missed_one_is_handed_over_once_at_the_start()
     {
         var shown = new List<(string, string)>();
         var file = Path.Combine(Host.Paths.Root, "notifications.json");
