@@ -47,6 +47,7 @@ public sealed class DesktopHost : IDisposable
             Shell = new DesktopShell("1.0", DescribeScreen, log),
             Log = log,
             Paths = Paths,
+            Notifications = new NotificationSchedule(Path.Combine(Paths.Root, "notifications.json"), new DesktopNotifier(log).Show, log),
         });
         Engine.MakeCurrent();
         if (windowed)
@@ -109,6 +110,7 @@ public sealed class DesktopHost : IDisposable
         {
             var closing = Raylib.WindowShouldClose();
             input!.Poll(Engine.Input);
+            Engine.ReportWindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             if (input.FullscreenToggleRequested)
             {
                 // A borderless window over the whole monitor keeps its native resolution, so text stays sharp.

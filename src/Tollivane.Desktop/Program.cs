@@ -87,6 +87,9 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        GameServices.Analytics = new LocalAnalytics(host.Paths.Root);
+        // The scripted player plays without house adverts in its way.
+        GameBootstrap.WithAdverts = !options.Autoplay;
         GameScenes.RegisterAll();
         if (options.Scene == HostTestScene.Name)
         {
