@@ -26,6 +26,8 @@ public sealed class DesktopHost : IDisposable
     Renderer? renderer;
     IAudioBackend? audio;
     DesktopInput? input;
+    readonly FramePacer pacer = new();
+    Action? sampleInput;
 
     DesktopHost(HostOptions options, DataFolder? folder)
     {
@@ -122,8 +124,10 @@ public sealed class DesktopHost : IDisposable
             }
             if (Screen.targetFrameRate != appliedRate)
             {
+                // The pacer waits, not Raylib, so that the wait can keep reading the mouse.
                 appliedRate = Screen.targetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(appliedRate, 0));
+                Raylib.SetTargetFPS(0);
+                pacer.TargetFrameRate = appliedRate;
             }
 
             Engine.Frame(Raylib.GetFrameTime());
@@ -141,6 +145,7 @@ public sealed class DesktopHost : IDisposable
                 code = 1;
             }
             Raylib.EndDrawing();
+            input.Sample();
             audio!.Update();
 
             if (first)
@@ -153,6 +158,7 @@ public sealed class DesktopHost : IDisposable
             {
                 return code;
             }
+            pacer.WaitForNextFrame(sampleInput ??= input.Sample);
         }
     }
 
@@ -204,6 +210,7 @@ public sealed class DesktopHost : IDisposable
             renderer?.Dispose();
             textures?.Dispose();
             (audio as IDisposable)?.Dispose();
+            input?.Dispose();
             if (Raylib.IsWindowReady())
             {
                 Raylib.CloseWindow();

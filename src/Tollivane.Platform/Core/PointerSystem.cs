@@ -53,6 +53,11 @@ internal sealed class PointerSystem(Engine engine)
         if (input.pointerDown)
         {
             Press(data);
+            if (input.pointerUp)
+            {
+                // Down and up within one frame: the whole tap, on what was under the pointer.
+                Release(data);
+            }
         }
         else if (input.pointerHeld && pressActive)
         {
@@ -165,7 +170,7 @@ internal sealed class PointerSystem(Engine engine)
         data.eligibleForClick = false;
     }
 
-    internal bool IsPointerOverUI() => Engine.Input.pointerHeld && topThisFrame is { } top && !top.destroyed && top.layer == Layers.UI;
+    internal bool IsPointerOverUI() => (Engine.Input.pointerHeld || Engine.Input.pointerDown) && topThisFrame is { } top && !top.destroyed && top.layer == Layers.UI;
 
     // ----- hit testing -----
 
