@@ -176,11 +176,27 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         Boost.OnBoostLockClick -= MoveInBoostLockInfo;
     }
 
+    // A level whose popup the next visit opens (Retry and Next on a kitchen's result cards); 0 for none.
+    static int askedLevelPopup;
+
+    /// <summary>The next visit of this screen opens the popup of <paramref name="levelId"/> (or the out-of-lives popup).</summary>
+    public static void AskForLevelPopup(int levelId) => askedLevelPopup = levelId;
+
+    internal static void ResetStatics() => askedLevelPopup = 0;
+
     protected override void Start()
     {
         GameServices.Ads.HideCurrentBanner();
         Invoke(RestartMusic, MusicRestartDelay);
         Invoke(PulseCurrentPin, PinPulseDelay);
+        var asked = askedLevelPopup;
+        askedLevelPopup = 0;
+        // The player asked for a shift: that popup comes, not a first-run prompt (the very first shift excepted).
+        if (asked > 0 && MyUtils.GetBool(StringsManager.level1Done, false))
+        {
+            Invoke(() => TapPin(asked), CurrentPinTapDelay);
+            return;
+        }
         CheckForTutorials();
         if (Country.CurrentLevelNo > 4)
         {

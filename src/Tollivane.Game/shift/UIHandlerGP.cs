@@ -183,12 +183,14 @@ public sealed partial class UIHandlerGP : UIHandler, IShiftView
     {
         SetUpTopbar();
         UpdateUI();
+        RememberStartingLives();
     }
 
     protected override void Update()
     {
-        // Esc is the back key: it pauses a running shift and resumes a paused one.
-        if (!Input.GetKeyDown(Key.Escape))
+        // Esc is the back key: the topmost popup takes it first (the pause popup resumes, an offer is declined, a
+        // result card goes on); with none open it pauses a running shift.
+        if (!Input.GetKeyDown(Key.Escape) || PopupAnimation.Instance?.TryBack() == true)
         {
             return;
         }

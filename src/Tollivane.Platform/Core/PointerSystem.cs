@@ -11,6 +11,7 @@ namespace Tollivane.Platform;
 /// among interface hits the one drawn last wins (canvas order, then hierarchy); among world hits the higher
 /// sorting layer, then order (from the sprite renderer on the object or its nearest parent), then the later one in
 /// the hierarchy. An event goes to the nearest object, from the hit upwards, with an enabled handler of its kind.
+/// A subtree under an enabled <see cref="PointerPassThrough"/> is not hit at all.
 /// </summary>
 internal sealed class PointerSystem(Engine engine)
 {
@@ -217,6 +218,13 @@ internal sealed class PointerSystem(Engine engine)
         var mySeq = seq++;
         var comps = go.components;
         var pushedMask = false;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is PointerPassThrough pass && pass.enabled)
+            {
+                return;
+            }
+        }
         for (var i = 0; i < comps.Count; i++)
         {
             switch (comps[i])
