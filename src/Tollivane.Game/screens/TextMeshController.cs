@@ -37,7 +37,7 @@ public sealed class TextMeshController : Behaviour
         var cam = Camera.main;
         if (cam is not null && GetComponentInParent<Canvas>() is not null)
         {
-            unitsPerWorldUnit = CanvasMath.CanvasSize().Y / (2f * cam.orthographicSize);
+            unitsPerWorldUnit = CanvasMath.CanvasSize().Y / cam.viewSize.Y;
         }
     }
 
