@@ -279,7 +279,8 @@ public static class SelectionScene
         screen.targetText = ScreenKit.Label(goal.transform, "Target", "Earn 0", new Vector2(400f, 100f), new Vector2(60f, 0f), 64, Palette.Ink);
         screen.targetText.wrap = false;
 
-        ScreenKit.Label(t, "DishesCaption", "On the menu", new Vector2(400f, 44f), new Vector2(0f, 130f), 30, Palette.Shade(Palette.PanelRim, 0.2f));
+        screen.shiftOfText = ScreenKit.Label(t, "ShiftOfText", UIHandlerGP.ShiftOfText(0), new Vector2(500f, 44f), new Vector2(0f, 138f), 32, Palette.Ink);
+        screen.dishesCaption = ScreenKit.Label(t, "DishesCaption", "On the menu", new Vector2(400f, 44f), new Vector2(0f, 96f), 28, Palette.Shade(Palette.PanelRim, 0.2f));
         screen.Dishes = new GameObject?[LevelCatalog.TiersPerLevel];
         for (var i = 0; i < screen.Dishes.Length; i++)
         {
@@ -295,7 +296,7 @@ public static class SelectionScene
         }
 
         var constraints = UIFactory.Create("Constraints", t, new Vector2(900f, 130f));
-        constraints.anchoredPosition = new Vector2(0f, -60f);
+        constraints.anchoredPosition = new Vector2(0f, -68f);
         constraints.gameObject.AddComponent<RowLayout>().spacing = 30f;
         screen.dontBurnConstraint = Constraint(constraints, "DontBurn", HudArt.Constraint(0), "Burn nothing");
         screen.dontLoosecustConstraint = Constraint(constraints, "DontLoseCustomer", HudArt.Constraint(1), "Lose nobody");
@@ -304,7 +305,12 @@ public static class SelectionScene
 
         var boosts = UIFactory.Create("BoostRow", t, new Vector2(900f, 110f));
         boosts.anchoredPosition = new Vector2(0f, -185f);
-        BoostRow(boosts);
+        var hint = boosts.gameObject.AddComponent<BoostHint>();
+        hint.boosts = BoostRow(boosts);
+        hint.hintText = ScreenKit.Label(t, "BoostHint", string.Empty, new Vector2(900f, 44f), new Vector2(0f, -106f), 30, Palette.Shade(Palette.ButtonBlue, 0.35f));
+        hint.hintText.wrap = false;
+        hint.hintText.gameObject.SetActive(false);
+        screen.boostHint = hint;
 
         var help = ScreenKit.Label(t, "LastLevelFailedHelp", "Tip: Upgrade your kitchen to cook faster!", new Vector2(860f, 50f), new Vector2(0f, -95f), 32, Palette.ButtonRed);
         help.gameObject.SetActive(false);
@@ -338,7 +344,7 @@ public static class SelectionScene
     }
 
     /// <summary>The five pre-shift boosts the player can switch on before pressing Play.</summary>
-    static void BoostRow(RectTransform row) => BoostToggle.BuildRow(row, size: 100f);
+    static Boost[] BoostRow(RectTransform row) => BoostToggle.BuildRow(row, size: 100f);
 
     // ----- energy -----
 

@@ -70,6 +70,11 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
     public GameObject? timerConstraint;
     public GameObject? lastLevelFailedHelp;
 
+    /// <summary>"Shift 2 of 3" on the level popup, the menu caption above the dishes, and the boosts' one-line hint.</summary>
+    public Text? shiftOfText;
+    public Text? dishesCaption;
+    public BoostHint? boostHint;
+
     /// <summary>Shown when Upgrade is tapped before the store opens.</summary>
     public GameObject? storeLockedPopup;
 
@@ -314,6 +319,12 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         dontLoosecustConstraint?.SetActive(tier.dontLooseCustomer);
         dontTrashConstraint?.SetActive(tier.dontTrash);
         timerConstraint?.SetActive(tier.timer);
+        if (shiftOfText is not null)
+        {
+            shiftOfText.text = UIHandlerGP.ShiftOfText(done);
+        }
+        boostHint?.Clear();
+        LayOutDishes(done, tier.dontBurn || tier.dontLooseCustomer || tier.dontTrash || tier.timer);
         if (targetTypeImage is not null)
         {
             targetTypeImage.sprite = tier.targetTypeSprite;
@@ -331,6 +342,22 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         ArgumentNullException.ThrowIfNull(tier);
         var prefix = tier.coins || tier.likes ? "Earn " : tier.dish ? "Serve " : string.Empty;
         return prefix + tier.goal.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Heights of the menu caption and the dishes: lower, closing the gap, when no rule row sits under them.</summary>
+    public static (float caption, float dishes) DishesLayout(bool withRules) => withRules ? (96f, 40f) : (80f, 5f);
+
+    void LayOutDishes(int tier, bool withRules)
+    {
+        var (captionY, dishesY) = DishesLayout(withRules);
+        if (dishesCaption?.transform is RectTransform caption)
+        {
+            caption.anchoredPosition = caption.anchoredPosition with { Y = captionY };
+        }
+        if (tier < Dishes.Length && Dishes[tier]?.transform is RectTransform row)
+        {
+            row.anchoredPosition = row.anchoredPosition with { Y = dishesY };
+        }
     }
 
     // The picture row of a tier shows the dishes that shift asks for, as the pin lists them.
