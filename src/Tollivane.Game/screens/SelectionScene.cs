@@ -62,6 +62,7 @@ public static class SelectionScene
             backdrop.SetAsLastSibling();
         }
         screen.gameObject.AddComponent<BackKey>().onBack = () => SceneManager.LoadScene(StringsManager.mainmenuScene);
+        Toast.Build();
         SceneParts.Fade();
     }
 
@@ -421,9 +422,9 @@ public static class SelectionScene
         screen.SupportPanel = supportPanel.gameObject;
         screen.SupportPanelImage = TabBack(supportPanel);
         ScreenKit.Label(supportPanel, "Text", "Questions or ideas? Send us a note\nfrom the main menu's Feedback button.", new Vector2(800f, 140f), new Vector2(0f, 150f), 36, Palette.Ink);
-        ScreenKit.Button(supportPanel, "MoreGames", "More Games", Palette.ButtonBlue, new Vector2(300f, 112f), new Vector2(-170f, -10f), screen.MoreClicked, 34);
-        ScreenKit.Button(supportPanel, "RateUs", "Rate Us", Palette.ButtonOrange, new Vector2(300f, 112f), new Vector2(170f, -10f), screen.RateClicked, 34);
-        ScreenKit.Button(supportPanel, "Privacy", "Privacy Policy", Palette.ButtonBlue, new Vector2(340f, 112f), new Vector2(0f, -150f), screen.PrivacyClicked, 32);
+        Links.ShowFor(ScreenKit.Button(supportPanel, "MoreGames", "More Games", Palette.ButtonBlue, new Vector2(300f, 112f), new Vector2(-170f, -10f), screen.MoreClicked, 34), MyConstants.MORE_APP_URL);
+        Links.ShowFor(ScreenKit.Button(supportPanel, "RateUs", "Rate Us", Palette.ButtonOrange, new Vector2(300f, 112f), new Vector2(170f, -10f), screen.RateClicked, 34), MyConstants.RATE_APP_URL);
+        Links.ShowFor(ScreenKit.Button(supportPanel, "Privacy", "Privacy Policy", Palette.ButtonBlue, new Vector2(340f, 112f), new Vector2(0f, -150f), screen.PrivacyClicked, 32), MyConstants.PRIVACY_URL);
         supportPanel.gameObject.SetActive(false);
 
         Help(card.transform, screen);

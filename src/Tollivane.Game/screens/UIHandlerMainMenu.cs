@@ -61,7 +61,7 @@ public sealed class UIHandlerMainMenu : Singleton<UIHandlerMainMenu>
     void OfferRating()
     {
         var country = SaveData._Worlds._Countries[MyConstants.CountryId - 1];
-        if (ratePrompt?.Prompt is not { } prompt || country.CurrentLevelNo < RatePromptFromLevel
+        if (ratePrompt?.Prompt is not { } prompt || country.CurrentLevelNo < RatePromptFromLevel || !Links.IsUsable(MyConstants.RATE_APP_URL)
             || MyUtils.GetInt(MyConstants.CAN_BRING_RATE_POP) == 1 || MyUtils.GetInt(MyConstants.WAS_LATER_CLICKED) >= RatePromptMaxLater)
         {
             return;
@@ -117,7 +117,7 @@ public sealed class UIHandlerMainMenu : Singleton<UIHandlerMainMenu>
     static void Open(string url)
     {
         SoundController.Instance?.TapSound();
-        Application.OpenURL(url);
+        Links.Open(url);
     }
 
     public void DropDownValueChanged() => feedbackSubject = SelectedTopic();
@@ -135,7 +135,12 @@ public sealed class UIHandlerMainMenu : Singleton<UIHandlerMainMenu>
         feedbackEmail = MyConstants.EMAIL;
         feedbackSubject = SelectedTopic();
         feedbackBody = MyEscapeURL(MailBody(feedbackInput?.text ?? string.Empty, Application.deviceReport, Application.version));
-        Application.OpenURL("mailto:" + feedbackEmail + "?subject=" + feedbackSubject + "&body=" + feedbackBody);
+        if (!Links.IsUsable("mailto:" + feedbackEmail))
+        {
+            Toast.Say(Links.CannotMail);
+            return;
+        }
+        Links.Open("mailto:" + feedbackEmail + "?subject=" + feedbackSubject + "&body=" + feedbackBody, Links.CannotMail);
     }
 
     /// <summary>The player's text followed by the report of their machine, which support reads at the bottom.</summary>

@@ -600,7 +600,7 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
     static void Open(string url)
     {
         SoundController.Instance?.TapSound();
-        Application.OpenURL(url);
+        Links.Open(url);
     }
 
     // ----- settings, support and help -----

@@ -92,6 +92,7 @@ public sealed class BackKeyAndModalTests : KitchenTest
     [Fact]
     public void A_popup_blocks_the_button_under_it_and_a_tap_right_after_it_closes_lands()
     {
+        GameSettings.Current = GameSettings.Load(Path.Combine(Path.GetTempPath(), "tollivane-no-content"), key => key == "TOLLIVANE_EMAIL" ? "help@tollivane.net" : null);
         Host.LoadScene(MainMenuScene.Name);
         Seconds(3f);
         Host.Tap("QuitButton");
