@@ -105,6 +105,7 @@ public sealed class DesktopHost : IDisposable
     {
         var limit = options.RunSeconds ?? float.PositiveInfinity;
         var appliedRate = int.MinValue;
+        var fullScreenApplied = false;
         var first = true;
         var code = 0;
         while (true)
@@ -113,7 +114,12 @@ public sealed class DesktopHost : IDisposable
             input!.Poll(Engine.Input);
             if (input.FullscreenToggleRequested)
             {
+                Screen.fullScreen = !Screen.fullScreen;
+            }
+            if (Screen.fullScreen != fullScreenApplied)
+            {
                 // A borderless window over the whole monitor keeps its native resolution, so text stays sharp.
+                fullScreenApplied = Screen.fullScreen;
                 Raylib.ToggleBorderlessWindowed();
             }
             var w = Raylib.GetScreenWidth();

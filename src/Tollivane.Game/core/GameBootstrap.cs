@@ -27,6 +27,7 @@ public static class GameBootstrap
         new GameObject(nameof(LevelManager)).AddComponent<LevelManager>();
         new GameObject(nameof(CustomerOrderData)).AddComponent<CustomerOrderData>();
         SoundController.CreateWithSources();
+        PreferenceToggle.RestoreFullscreen();
         return DataManager.Instance;
     }
 }

@@ -25,7 +25,7 @@ public static class MainMenuScene
         Street(root);
         SplashScene.Logo(root, new Vector2(-470f, 150f), 0.95f);
 
-        ScreenKit.Button(root, "PlayButton", "Play", Palette.ButtonGreen, new Vector2(440f, 176f), new Vector2(-470f, -250f), change.ChangeSceneTo, 72);
+        ScreenKit.Button(root, "PlayButton", "Play", Palette.ButtonGreen, new Vector2(440f, 176f), new Vector2(-470f, -250f), () => menu.PlayClicked(change), 72);
         var links = UIFactory.Create("Links", root, new Vector2(900f, 120f));
         links.anchoredPosition = new Vector2(-470f, -430f);
         Links.ShowFor(ScreenKit.Button(links, "MoreGames", "More Games", Palette.ButtonBlue, new Vector2(280f, 110f), new Vector2(-300f, 0f), menu.MoreClicked, 32), MyConstants.MORE_APP_URL);

@@ -413,9 +413,11 @@ public static class SelectionScene
         settingPanel.anchoredPosition = new Vector2(0f, -40f);
         screen.SettingPanel = settingPanel.gameObject;
         screen.SettingPanelImage = TabBack(settingPanel);
-        Volume(settingPanel, "Music", new Vector2(0f, 140f), VolumeController.Type.BGMusic);
-        Volume(settingPanel, "Sounds", new Vector2(0f, 10f), VolumeController.Type.SoundEffects);
-        ScreenKit.Button(settingPanel, "HelpButton", "Help", Palette.ButtonOrange, new Vector2(280f, 112f), new Vector2(0f, -170f), screen.HelpClicked, 40);
+        Volume(settingPanel, "Music", new Vector2(0f, 195f), VolumeController.Type.BGMusic);
+        Volume(settingPanel, "Sounds", new Vector2(0f, 100f), VolumeController.Type.SoundEffects);
+        PreferenceToggle.Row(settingPanel, "Fullscreen", "Fullscreen", new Vector2(0f, 5f), PreferenceToggle.FullscreenKey, false, on => Screen.fullScreen = on, () => Screen.fullScreen);
+        PreferenceToggle.Row(settingPanel, "AutoPause", "Pause when the window loses focus", new Vector2(0f, -85f), PreferenceToggle.AutoPauseOnFocusLossKey, true);
+        ScreenKit.Button(settingPanel, "HelpButton", "Help", Palette.ButtonOrange, new Vector2(280f, 112f), new Vector2(0f, -195f), screen.HelpClicked, 40);
 
         var supportPanel = UIFactory.Create("SupportPanel", card.transform, new Vector2(900f, 560f));
         supportPanel.anchoredPosition = new Vector2(0f, -40f);
@@ -433,7 +435,8 @@ public static class SelectionScene
 
     static (Button button, Image image, Text label) Tab(RectTransform tabs, string name, string text, Vector2 at, Action onClick)
     {
-        var button = ScreenKit.Button(tabs, name, text, Palette.PanelDeep, new Vector2(290f, 110f), at, onClick, 40);
+        // A light face, so the tab colours (red when chosen, brown when not) read on it and on the card alike.
+        var button = ScreenKit.Button(tabs, name, text, Palette.BreakfastButter, new Vector2(290f, 110f), at, onClick, 40);
         var label = button.GetComponentInChildren<Text>(includeInactive: true)!;
         label.outlineColor = Palette.Paper;
         return (button, (Image)button.targetGraphic!, label);

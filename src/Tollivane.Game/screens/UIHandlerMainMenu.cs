@@ -88,6 +88,25 @@ public sealed class UIHandlerMainMenu : Singleton<UIHandlerMainMenu>
         }
     }
 
+    /// <summary>
+    /// Play: to the town map, except for a new player, whose first shift is level 1's: straight into its kitchen
+    /// behind one loading card, rather than a card to the map and at once another to the kitchen.
+    /// </summary>
+    public void PlayClicked(ChangeScene change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        if (!MyUtils.GetBool(StringsManager.level1Done, false) && LevelManager.Instance is { } lm && Exists(lm)
+            && ShiftStart.TrySceneFor(1, out var kitchen, out _))
+        {
+            // An empty shift controller lets the kitchen open level 1's first shift by itself.
+            lm.Reset();
+            MyConstants.CurrentLevelNo = 1;
+            change.ChangeSceneTo(kitchen);
+            return;
+        }
+        change.ChangeSceneTo();
+    }
+
     public void MoveIn(GameObject popup) => ScreenKit.Show(popup);
 
     public void MoveOut(GameObject popup) => ScreenKit.Hide(popup);

@@ -454,6 +454,7 @@ public sealed partial class LevelManager : Behaviour
         {
             EnergyCount -= 1;
             LastEnergyTimeSaved = Clock.UtcNow;
+            MyUtils.SetBool(SceneParts.LivesEverLostKey, true);
         }
     }
 
