@@ -122,7 +122,19 @@ public sealed partial class UIHandlerGP
     public void RetryClicked()
     {
         SoundController.Instance?.TapSound();
-        if (LevelManager.Instance is { currentLevel: > 0 } lm)
+        var lm = LevelManager.Instance;
+        if (lm is { currentLevel: 1 } && lm.EnergyCount > 0 && !MyUtils.GetBool(StringsManager.level1Done, false)
+            && ChangeScene.Instance is { } change && Exists(change))
+        {
+            // The very first shift has no boosts to choose and the map would only send the player back here:
+            // straight in again, behind one loading card.
+            var kitchen = lm.kitchen.ToString();
+            lm.Reset();
+            MyConstants.CurrentLevelNo = 1;
+            change.ChangeSceneTo(kitchen);
+            return;
+        }
+        if (lm is { currentLevel: > 0 })
         {
             UIHandlerSelection.AskForLevelPopup(lm.currentLevel);
         }

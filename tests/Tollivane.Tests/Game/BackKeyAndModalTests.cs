@@ -148,6 +148,28 @@ public sealed class BackKeyAndModalTests : KitchenTest
     }
 
     [Fact]
+    public void A_new_players_retry_of_the_first_shift_goes_straight_back_into_it()
+    {
+        var stats = DataManager.Instance!._Data._MyUserStats;
+        stats.Energy = 5;
+        stats.Add3CustomersBoostCount = 0;
+        Load();
+        Seconds(1f);
+        Shift.LevelComplete(true, false);
+        Seconds(2f);
+        var scenes = new List<string>();
+        SceneManager.sceneLoaded += s => scenes.Add(s.name);
+
+        Host.Tap(KitchenHud.RetryButtonName);
+        RunUntil(() => scenes.Count > 0, 10f, "a scene");
+        Frames(2);
+
+        Assert.Equal([GameScenes.DonutGP], scenes);
+        Assert.Equal((1, 0), (Shift.currentLevel, Shift.currentTierNo));
+        Assert.False(GameManager.isGameFinishOrPause);
+    }
+
+    [Fact]
     public void The_success_cards_combo_figure_is_the_sum_of_the_combos_that_floated_up()
     {
         Load();
