@@ -7,7 +7,8 @@ public sealed class BackKey : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape))
+        // A house advert on screen takes Esc itself.
+        if (!Input.GetKeyDown(Key.Escape) || HouseAdView.TakesBackKey)
         {
             return;
         }

@@ -11,9 +11,6 @@ public sealed class PreferenceToggle : Behaviour
 {
     public const string FullscreenKey = "FULLSCREEN";
 
-    /// <summary>Pause a running shift when the window loses focus (on unless the player turns it off).</summary>
-    public const string AutoPauseOnFocusLossKey = "AUTO_PAUSE_ON_FOCUS_LOSS";
-
     public string key = string.Empty;
     public bool defaultOn;
     public Toggle? toggle;

@@ -413,11 +413,13 @@ public static class SelectionScene
         settingPanel.anchoredPosition = new Vector2(0f, -40f);
         screen.SettingPanel = settingPanel.gameObject;
         screen.SettingPanelImage = TabBack(settingPanel);
-        Volume(settingPanel, "Music", new Vector2(0f, 195f), VolumeController.Type.BGMusic);
-        Volume(settingPanel, "Sounds", new Vector2(0f, 100f), VolumeController.Type.SoundEffects);
-        PreferenceToggle.Row(settingPanel, "Fullscreen", "Fullscreen", new Vector2(0f, 5f), PreferenceToggle.FullscreenKey, false, on => Screen.fullScreen = on, () => Screen.fullScreen);
-        PreferenceToggle.Row(settingPanel, "AutoPause", "Pause when the window loses focus", new Vector2(0f, -85f), PreferenceToggle.AutoPauseOnFocusLossKey, true);
-        ScreenKit.Button(settingPanel, "HelpButton", "Help", Palette.ButtonOrange, new Vector2(280f, 112f), new Vector2(0f, -195f), screen.HelpClicked, 40);
+        Volume(settingPanel, "Music", new Vector2(0f, 212f), VolumeController.Type.BGMusic);
+        Volume(settingPanel, "Sounds", new Vector2(0f, 142f), VolumeController.Type.SoundEffects);
+        PreferenceToggle.Row(settingPanel, "Fullscreen", "Fullscreen", new Vector2(0f, 72f), PreferenceToggle.FullscreenKey, false, on => Screen.fullScreen = on, () => Screen.fullScreen);
+        PreferenceToggle.Row(settingPanel, "AutoPause", "Pause when the window loses focus", new Vector2(0f, 2f), ServiceSettings.AUTO_PAUSE_ON_FOCUS_LOSS, true);
+        PreferenceToggle.Row(settingPanel, "ShowAds", "Show adverts", new Vector2(0f, -68f), ServiceSettings.SHOW_ADS, true);
+        PreferenceToggle.Row(settingPanel, "LocalAnalytics", "Keep a play log on this computer", new Vector2(0f, -138f), ServiceSettings.LOCAL_ANALYTICS, true);
+        ScreenKit.Button(settingPanel, "HelpButton", "Help", Palette.ButtonOrange, new Vector2(260f, 96f), new Vector2(0f, -214f), screen.HelpClicked, 38);
 
         var supportPanel = UIFactory.Create("SupportPanel", card.transform, new Vector2(900f, 560f));
         supportPanel.anchoredPosition = new Vector2(0f, -40f);

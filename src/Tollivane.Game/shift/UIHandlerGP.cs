@@ -159,6 +159,7 @@ public sealed partial class UIHandlerGP : UIHandler, IShiftView
         CupCakeBoostController.OnUpdateUI += UpdateCupCakeUI;
         DazzlerBoostController.OnUpdateUI += UpdateDazzlerUI;
         CustomerController.OnUpdateUI += UpdateCountDownUI;
+        Application.pauseChanged += OnApplicationPause;
     }
 
     protected override void OnDisable()
@@ -169,6 +170,25 @@ public sealed partial class UIHandlerGP : UIHandler, IShiftView
         CupCakeBoostController.OnUpdateUI -= UpdateCupCakeUI;
         DazzlerBoostController.OnUpdateUI -= UpdateDazzlerUI;
         CustomerController.OnUpdateUI -= UpdateCountDownUI;
+        Application.pauseChanged -= OnApplicationPause;
+    }
+
+    /// <summary>The window lost the focus: a running shift pauses itself, unless the player turned that off.</summary>
+    void OnApplicationPause(bool paused)
+    {
+        if (paused && ServiceSettings.AutoPauseOnFocusLoss)
+        {
+            PauseIfRunning();
+        }
+    }
+
+    /// <summary>Something covers the kitchen (the window went away, a full-screen card came up): a running shift pauses.</summary>
+    public void PauseIfRunning()
+    {
+        if (LevelManager.Instance is { IsShiftJudged: false })
+        {
+            PauseClick();
+        }
     }
 
     protected override void OnDestroy()
@@ -188,9 +208,9 @@ public sealed partial class UIHandlerGP : UIHandler, IShiftView
 
     protected override void Update()
     {
-        // Esc is the back key: the topmost popup takes it first (the pause popup resumes, an offer is declined, a
-        // result card goes on); with none open it pauses a running shift.
-        if (!Input.GetKeyDown(Key.Escape) || PopupAnimation.Instance?.TryBack() == true)
+        // Esc is the back key: a house advert on screen takes it; else the topmost popup takes it first (the pause
+        // popup resumes, an offer is declined, a result card goes on); with none open it pauses a running shift.
+        if (!Input.GetKeyDown(Key.Escape) || HouseAdView.TakesBackKey || PopupAnimation.Instance?.TryBack() == true)
         {
             return;
         }
