@@ -13,12 +13,22 @@ public sealed class Toast : Singleton<Toast>
     public GameObject? panel;
 
     Coroutine? hiding;
+    readonly HashSet<string> said = [];
 
     /// <summary>Shows <paramref name="message"/> on the scene's toast, or only logs it where the scene has none.</summary>
     public static void Say(string message)
     {
         Log.Info("Toast: " + message);
         Instance?.Show(message);
+    }
+
+    /// <summary>Says <paramref name="message"/> the first time <paramref name="key"/> comes up while this scene lasts (a boost's hint in a shift).</summary>
+    public static void SayOnce(string key, string message)
+    {
+        if (Instance is { } toast && toast.said.Add(key))
+        {
+            toast.Show(message);
+        }
     }
 
     public void Show(string message)
