@@ -26,6 +26,8 @@ public sealed class DesktopHost : IDisposable
     Renderer? renderer;
     IAudioBackend? audio;
     DesktopInput? input;
+    readonly FramePacer pacer = new();
+    Action? sampleInput;
 
     DesktopHost(HostOptions options, DataFolder? folder)
     {
@@ -104,6 +106,7 @@ public sealed class DesktopHost : IDisposable
     {
         var limit = options.RunSeconds ?? float.PositiveInfinity;
         var appliedRate = int.MinValue;
+        var fullScreenApplied = false;
         var first = true;
         var code = 0;
         while (true)
@@ -113,7 +116,12 @@ public sealed class DesktopHost : IDisposable
             Engine.ReportWindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             if (input.FullscreenToggleRequested)
             {
+                Screen.fullScreen = !Screen.fullScreen;
+            }
+            if (Screen.fullScreen != fullScreenApplied)
+            {
                 // A borderless window over the whole monitor keeps its native resolution, so text stays sharp.
+                fullScreenApplied = Screen.fullScreen;
                 Raylib.ToggleBorderlessWindowed();
             }
             var w = Raylib.GetScreenWidth();
@@ -124,8 +132,10 @@ public sealed class DesktopHost : IDisposable
             }
             if (Screen.targetFrameRate != appliedRate)
             {
+                // The pacer waits, not Raylib, so that the wait can keep reading the mouse.
                 appliedRate = Screen.targetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(appliedRate, 0));
+                Raylib.SetTargetFPS(0);
+                pacer.TargetFrameRate = appliedRate;
             }
 
             Engine.Frame(Raylib.GetFrameTime());
@@ -143,6 +153,7 @@ public sealed class DesktopHost : IDisposable
                 code = 1;
             }
             Raylib.EndDrawing();
+            input.Sample();
             audio!.Update();
 
             if (first)
@@ -155,6 +166,7 @@ public sealed class DesktopHost : IDisposable
             {
                 return code;
             }
+            pacer.WaitForNextFrame(sampleInput ??= input.Sample);
         }
     }
 
@@ -274,6 +286,7 @@ public sealed class DesktopHost : IDisposable
             renderer?.Dispose();
             textures?.Dispose();
             (audio as IDisposable)?.Dispose();
+            input?.Dispose();
             if (Raylib.IsWindowReady())
             {
                 Raylib.CloseWindow();

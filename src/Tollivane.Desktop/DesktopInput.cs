@@ -8,8 +8,10 @@ namespace Tollivane.Desktop;
 /// Feeds the window's mouse and keyboard to the engine once per frame. The mouse is a finger: its position in
 /// the engine's screen pixels (y up) and whether the primary button is held. Keys the game knows are held or
 /// tapped; typed characters go to input fields. F11 and Alt+Enter switch fullscreen and do not reach the game.
+/// The host samples the window several times between frames (<see cref="Sample"/>), so a click whose press and
+/// release both fall between two frames still reaches the game as a tap.
 /// </summary>
-public sealed class DesktopInput
+public sealed class DesktopInput : IDisposable
 {
     static readonly string[] asciiStrings = MakeAsciiStrings();
     readonly KeyboardKey[] map;
@@ -52,21 +54,94 @@ public sealed class DesktopInput
         }
     }
 
+    // What the samples since the last frame saw.
+    readonly HashSet<KeyboardKey> keysPressed = [];
+    readonly List<int> chars = [];
+    bool buttonWasDown;
+    bool pressedSinceFrame;
+    bool releasedSinceFrame;
+    Vector2 pressedAt;
+
+    // Clicks the X server reported that the window library may have missed, decided one sample later.
+    readonly RawClickListener? raw = RawClickListener.TryOpen();
+    bool rawClickPending;
+    bool buttonActiveLastSample;
+
     /// <summary>True when this frame's keys asked to switch fullscreen.</summary>
     public bool FullscreenToggleRequested { get; private set; }
 
+    /// <summary>
+    /// Reads what the window's last event poll brought: button edges, pressed keys and typed characters, which
+    /// the next poll would forget. Call it after every poll of the window's events.
+    /// </summary>
+    public void Sample()
+    {
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var active = down || buttonWasDown;
+        if (down && !buttonWasDown)
+        {
+            pressedSinceFrame = true;
+            pressedAt = MousePosition();
+        }
+        else if (!down && buttonWasDown)
+        {
+            releasedSinceFrame = true;
+        }
+        buttonWasDown = down;
+        SampleRawClicks(active);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            keysPressed.Add((KeyboardKey)key);
+        }
+        for (var cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+        {
+            chars.Add(cp);
+        }
+    }
+
+    /// <summary>
+    /// A click the X server saw while the window library saw the button neither held nor moving, in this sample,
+    /// the one before or the one after, was lost inside a single poll: it becomes a tap here.
+    /// </summary>
+    void SampleRawClicks(bool active)
+    {
+        if (raw is null)
+        {
+            return;
+        }
+        if (rawClickPending && !active)
+        {
+            pressedSinceFrame = releasedSinceFrame = true;
+            pressedAt = MousePosition();
+        }
+        rawClickPending = false;
+        var (_, releases) = raw.Drain();
+        if (releases > 0 && !active && !buttonActiveLastSample && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())
+        {
+            rawClickPending = true;
+        }
+        buttonActiveLastSample = active;
+    }
+
     public void Poll(InputState input)
     {
+        Sample();
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var altEnter = alt && Raylib.IsKeyPressed(KeyboardKey.Enter);
-        FullscreenToggleRequested = Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter;
+        var altEnter = alt && keysPressed.Contains(KeyboardKey.Enter);
+        FullscreenToggleRequested = keysPressed.Contains(KeyboardKey.F11) || altEnter;
 
         if (!input.pointerScripted)
         {
-            var h = Raylib.GetScreenHeight();
-            var m = Raylib.GetMousePosition();
-            input.SetPointer(new Vector2(m.X, h - m.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+            if (pressedSinceFrame && releasedSinceFrame && !buttonWasDown && !input.pointerHeld)
+            {
+                input.TapPointer(pressedAt);
+            }
+            else
+            {
+                input.SetPointer(MousePosition(), buttonWasDown);
+            }
         }
+        pressedSinceFrame = releasedSinceFrame = false;
 
         for (var k = 1; k < map.Length; k++)
         {
@@ -77,14 +152,15 @@ public sealed class DesktopInput
             }
             var down = Raylib.IsKeyDown(rk);
             input.SetKey((Key)k, down);
-            if (!down && Raylib.IsKeyPressed(rk))
+            if (!down && keysPressed.Contains(rk))
             {
                 // Pressed and released between two frames: still a tap.
                 input.PressKey((Key)k);
             }
         }
+        keysPressed.Clear();
 
-        for (var cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+        foreach (var cp in chars)
         {
             if (cp < asciiStrings.Length)
             {
@@ -95,6 +171,15 @@ public sealed class DesktopInput
                 input.TypeText(char.ConvertFromUtf32(cp));
             }
         }
+        chars.Clear();
+    }
+
+    public void Dispose() => raw?.Dispose();
+
+    static Vector2 MousePosition()
+    {
+        var m = Raylib.GetMousePosition();
+        return new Vector2(m.X, Raylib.GetScreenHeight() - m.Y);
     }
 
     void Set(Key key, KeyboardKey raylibKey) => map[(int)key] = raylibKey;

@@ -92,10 +92,12 @@ public sealed class Renderer : IDisposable
         screenW = Raylib.GetScreenWidth();
         screenH = Raylib.GetScreenHeight();
         var cam = Camera.main;
-        var size = cam?.orthographicSize ?? DefaultOrthographicSize;
         var pos = cam?.transform.position ?? Vector3.Zero;
         camCenter = new Vector2(pos.X, pos.Y);
-        camView = new Vector2(2f * size * (screenH > 0 ? screenW / screenH : 1f), 2f * size);
+        // The camera's own view, so a camera that fits its width to narrow windows is drawn as it is hit.
+        camView = cam is not null && screenH > 0
+            ? cam.viewSize
+            : new Vector2(2f * DefaultOrthographicSize * (screenH > 0 ? screenW / screenH : 1f), 2f * DefaultOrthographicSize);
 
         var bg = cam?.backgroundColor ?? new PColor(0f, 0f, 0f);
         Raylib.ClearBackground(RaylibPainter.ToRaylib(bg with { a = 1f }));

@@ -18,6 +18,10 @@ public static class StationArt
     public static Sprite Counter(int width, int height, Color colour, float pixelsPerUnit = 100f)
         => ArtCache.Get($"station.counter.{width}x{height}.{UiArt.Hex(colour)}.{pixelsPerUnit:0.##}", width, height, p => PaintCounter(p, width, height, colour), pixelsPerUnit);
 
+    /// <summary>The counter's front carried on downwards, for the floor band under the kitchen on a tall window.</summary>
+    public static Sprite CounterBase(int width, int height, Color colour, float pixelsPerUnit = 100f)
+        => ArtCache.Get($"station.counterbase.{width}x{height}.{UiArt.Hex(colour)}.{pixelsPerUnit:0.##}", width, height, p => PaintCounterBase(p, width, height, colour), pixelsPerUnit);
+
     /// <summary>Striped wallpaper under a soft vertical gradient, for the back of a kitchen.</summary>
     public static Sprite Wall(int width, int height, Color colour, Color stripe, float pixelsPerUnit = 100f)
         => ArtCache.Get($"station.wall.{width}x{height}.{UiArt.Hex(colour)}.{UiArt.Hex(stripe)}.{pixelsPerUnit:0.##}", width, height, p => PaintWall(p, width, height, colour, stripe), pixelsPerUnit);
@@ -102,6 +106,17 @@ public static class StationArt
         p.Fill(Shape.RoundedRect(-10f, 0f, width + 20f, lip, lip * 0.4f), Fill.Vertical(Palette.Tint(colour, 0.45f), Palette.Tint(colour, 0.1f), 0f, lip));
         p.Fill(Shape.Rect(0f, lip - 3f, width, 3f), Palette.Outline(colour));
         p.Fill(Shape.Rect(0f, 3f, width, 4f), Palette.Shine, 0.4f, 1.5f);
+    }
+
+    // Starts in the colour the counter's front ends in, with its panel seams, and darkens towards a kick plate.
+    static void PaintCounterBase(Painter p, int width, int height, Color colour)
+    {
+        p.Fill(Shape.Rect(0f, 0f, width, height), Fill.Vertical(Palette.Shade(colour, 0.3f), Palette.Shade(colour, 0.45f), 0f, height));
+        for (var x = 48f; x < width; x += 96f)
+        {
+            p.Fill(Shape.Rect(x, 0f, 3f, height * 0.8f), Palette.Shade(colour, 0.4f), 0.5f);
+        }
+        p.Fill(Shape.Rect(0f, height * 0.8f, width, 4f), Palette.Shade(colour, 0.55f));
     }
 
     static void PaintWall(Painter p, int width, int height, Color colour, Color stripe)

@@ -78,6 +78,8 @@ public sealed class JourneyPlayer : Behaviour
                 {
                     Tap("PlayButton");
                 }
+                // A new player goes from the menu straight into level 1, behind one loading card.
+                Shot("04-loading-card", settle + 2.3f);
                 break;
             case GameScenes.SelectionScreen:
                 OnMap();
@@ -90,7 +92,7 @@ public sealed class JourneyPlayer : Behaviour
 
     void OnMap()
     {
-        if (visitsToMap <= 1)
+        if (!MyUtils.GetBool(StringsManager.level1Done, false))
         {
             // A new player's first visit: the map opens level 1 and plays it by itself.
             Shot("03-selection-first-visit", 1.3f);

@@ -35,6 +35,7 @@ public static class GameBootstrap
         new GameObject(nameof(LevelManager)).AddComponent<LevelManager>();
         new GameObject(nameof(CustomerOrderData)).AddComponent<CustomerOrderData>();
         SoundController.CreateWithSources();
+        PreferenceToggle.RestoreFullscreen();
         LOcalNotification.Create();
         if (WithAdverts)
         {

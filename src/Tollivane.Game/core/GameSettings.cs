@@ -15,11 +15,12 @@ public sealed class GameSettings
     // The names double as the JSON keys and, upper-cased with the prefix, as the environment variables.
     static readonly (string key, string fallback)[] Keys =
     [
-        ("RATE_APP_URL", "https://tollivane.example/store/tollivane"),
-        ("MORE_APP_URL", "https://tollivane.example/store/developer"),
-        ("PRIVACY_URL", "https://tollivane.example/privacy"),
+        // No address ships until the game has real pages; an empty one hides its button.
+        ("RATE_APP_URL", ""),
+        ("MORE_APP_URL", ""),
+        ("PRIVACY_URL", ""),
         ("SERVER_URL", ""),
-        ("EMAIL", "support@tollivane.example"),
+        ("EMAIL", ""),
         ("AD_BANNER_ID", "tollivane-banner"),
         ("AD_INTERSTITIAL_ID", "tollivane-interstitial"),
         ("AD_REWARDED_ID", "tollivane-rewarded"),

@@ -23,6 +23,9 @@ public static class DonutKitchenScene
 
     public const float CounterTopY = -1.3f;
 
+    /// <summary>The width of the designed frame, 16:9 at the camera's size: what every window shows at least.</summary>
+    public const float FrameWidth = 10f * 16f / 9f;
+
     // Bubble placement over a customer's head, and its contents around the bubble's centre.
     static readonly Vector3 BubbleOffset = new(0.94f, 2.61f, 0f);
     static readonly float[] HolderX = [-0.48f, 0f, 0.48f];
@@ -72,6 +75,8 @@ public static class DonutKitchenScene
         go.transform.position = new Vector3(0f, 0f, -10f);
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = 5f;
+        // The whole designed frame stays in view on narrow windows too.
+        cam.fitWidth = FrameWidth;
         cam.backgroundColor = Color.FromHex("#ffd6e3");
     }
 
@@ -79,7 +84,8 @@ public static class DonutKitchenScene
     {
         var wall = Sprite("Wall", null, KitchenArt.Wall(), KitchenLayers.Background, 0);
         wall.size = new Vector2(19.2f, 10f);
-        Sprite("Awning", null, KitchenArt.Awning(), KitchenLayers.Background, 2).transform.position = new Vector3(0f, 5f - 0.44f, 0f);
+        var awning = Sprite("Awning", null, KitchenArt.Awning(), KitchenLayers.Background, 2);
+        awning.transform.position = new Vector3(0f, 5f - 0.44f, 0f);
         Sprite("Window", null, KitchenArt.Window(), KitchenLayers.Background, 1).transform.position = new Vector3(0f, 2.75f, 0f);
         DonutLook[][] shelves =
         [
@@ -105,6 +111,7 @@ public static class DonutKitchenScene
         floor.transform.position = new Vector3(0f, -0.7f - 0.6f, 0f);
         var counter = Sprite("Counter", null, KitchenArt.Counter(), KitchenLayers.Counter, 0);
         counter.transform.position = new Vector3(0f, CounterTopY - KitchenArt.Counter().worldSize.Y * 0.5f, 0f);
+        RoomBands.Around(wall, counter, KitchenArt.CounterBase(), awning, floor);
     }
 
     static void BuildGameManager()

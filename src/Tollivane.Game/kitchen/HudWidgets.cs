@@ -144,6 +144,7 @@ public static class HudWidgets
             SoundController.Instance?.TapSound();
             go.SetActive(false);
         });
+        PopupBack.On(go, () => go.SetActive(false), modalWhileActive: true);
         go.SetActive(false);
         return go;
     }

@@ -17,6 +17,8 @@ public static class KitchenArt
     public static Sprite Wall() => StationArt.Wall(960, 540, Palette.DonutPink, Palette.Paper, 54f);
 
     /// <summary>The counter front, 19.2 units wide and 4 tall.</summary>
+    public static Sprite CounterBase() => StationArt.CounterBase(960, 400, Palette.DonutMint, RoomPixelsPerUnit);
+
     public static Sprite Counter() => StationArt.Counter(960, 200, Palette.DonutMint, RoomPixelsPerUnit);
 
     public static Sprite Customer(int look, CustomerMood mood) => CustomerArt.Customer(look, mood);

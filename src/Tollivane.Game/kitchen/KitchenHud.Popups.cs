@@ -12,6 +12,9 @@ public static partial class KitchenHud
     public const string ContinueButtonName = "ContinueButton";
     public const string FailHomeButtonName = "FailHomeButton";
     public const string DeclineButtonName = "DeclineButton";
+    public const string RetryButtonName = "RetryButton";
+    public const string NextButtonName = "NextButton";
+    public const string LeaveShiftPopupName = "LeaveShiftPopup";
 
     static void BuildPopups(UIHandlerGP hud, Transform canvas)
     {
@@ -20,8 +23,22 @@ public static partial class KitchenHud
         BuildSuccess(hud, canvas);
         BuildFail(hud, canvas);
         BuildPlus100(hud, canvas);
+        BuildLeaveShift(hud, canvas);
         hud.noRewardedVideoAvailablePanel = HudWidgets.MessageBox("NoRewardedVideoPanel", canvas, "No video is available right now. Please try again later.", HudArt.Video());
         hud.congratsRewardReceivedPanel = HudWidgets.MessageBox("CongratsRewardPanel", canvas, "Congratulations! Your reward is in.", IconArt.Icon(IconKind.Gem));
+    }
+
+    /// <summary>Home from the pause popup asks first, naming the lives leaving costs.</summary>
+    static void BuildLeaveShift(UIHandlerGP hud, Transform canvas)
+    {
+        var card = HudWidgets.Popup(LeaveShiftPopupName, canvas, new Vector2(820f, 520f), "LEAVING?", Palette.Ribbon);
+        hud.leaveShiftPopup = card.gameObject;
+        HudWidgets.Picture("Heart", card, IconArt.Icon(IconKind.Heart), new Vector2(100f, 100f), new Vector2(0f, 100f));
+        var text = HudWidgets.Dark("Question", card, UIHandlerGP.LeaveShiftQuestion(1), new Vector2(700f, 110f), new Vector2(0f, -10f), 38);
+        text.wrap = true;
+        hud.leaveShiftText = text;
+        HudWidgets.BigButton("Yes", card, "YES", Palette.ButtonRed, new Vector2(260f, 116f), new Vector2(-150f, -160f), hud.HomeClicked, HudArt.Home());
+        HudWidgets.BigButton("No", card, "NO", Palette.ButtonGreen, new Vector2(260f, 116f), new Vector2(150f, -160f), hud.CancelLeaveShift);
     }
 
     static void BuildPause(UIHandlerGP hud, Transform canvas)
@@ -31,7 +48,8 @@ public static partial class KitchenHud
         HudWidgets.Picture("Clock", card, IconArt.Icon(IconKind.Clock), new Vector2(120f, 120f), new Vector2(0f, 90f));
         HudWidgets.Dark("Message", card, "The kitchen waits for you.", new Vector2(600f, 60f), new Vector2(0f, -10f), 36);
         HudWidgets.BigButton(ResumeButtonName, card, "RESUME", Palette.ButtonGreen, new Vector2(300f, 120f), new Vector2(-160f, -140f), hud.ClosePop, HudArt.Play());
-        hud.homeButton = HudWidgets.BigButton(HomeButtonName, card, "HOME", Palette.ButtonOrange, new Vector2(300f, 120f), new Vector2(160f, -140f), hud.HomeClicked, HudArt.Home());
+        hud.homeButton = HudWidgets.BigButton(HomeButtonName, card, "HOME", Palette.ButtonOrange, new Vector2(300f, 120f), new Vector2(160f, -140f), hud.AskLeaveShift, HudArt.Home());
+        PopupBack.On(card.gameObject, hud.ClosePop);
     }
 
     static void BuildOffers(UIHandlerGP hud, Transform canvas)
@@ -120,7 +138,10 @@ public static partial class KitchenHud
 
         BuildRewardSpin(hud, card);
 
-        hud.ContinueBackgroundButton = HudWidgets.BigButton(ContinueButtonName, card, "CONTINUE", Palette.ButtonOrange, new Vector2(320f, 120f), new Vector2(220f, -360f), hud.ContinueClicked);
+        hud.successShiftText = HudWidgets.Dark("ShiftText", card, UIHandlerGP.ShiftOfText(0), new Vector2(700f, 50f), new Vector2(0f, 372f), 30);
+        hud.ContinueBackgroundButton = HudWidgets.BigButton(ContinueButtonName, card, "HOME", Palette.ButtonOrange, new Vector2(300f, 120f), new Vector2(-170f, -380f), hud.ContinueClicked, HudArt.Home());
+        hud.nextButton = HudWidgets.BigButton(NextButtonName, card, "NEXT", Palette.ButtonGreen, new Vector2(300f, 120f), new Vector2(170f, -380f), hud.NextClicked, HudArt.Play());
+        PopupBack.On(card.gameObject, hud.ContinueClicked);
         hud.onCompleteParticles = Confetti(canvas);
     }
 
@@ -236,9 +257,12 @@ public static partial class KitchenHud
         hud.goalsAchievedText = HudWidgets.Light("GoalsText", card, "0 / 0", new Vector2(barW, barH), new Vector2(0f, 80f), 40);
         hud.goalsConditionIcon = HudWidgets.Picture("ConditionIcon", card, HudArt.Constraint(0), new Vector2(80f, 80f), new Vector2(barW * 0.5f + 60f, 80f));
 
+        hud.failShiftText = HudWidgets.Dark("ShiftText", card, UIHandlerGP.ShiftOfText(0), new Vector2(700f, 50f), new Vector2(0f, 226f), 30);
         HudWidgets.Picture("Heart", card, IconArt.Icon(IconKind.Heart), new Vector2(80f, 80f), new Vector2(-120f, -30f));
-        HudWidgets.Label("EnergyText", card, "-1 energy", new Vector2(260f, 60f), new Vector2(40f, -30f), 38, Palette.HeartRed, Palette.Ink);
-        HudWidgets.BigButton(FailHomeButtonName, card, "HOME", Palette.ButtonOrange, new Vector2(320f, 120f), new Vector2(0f, -180f), hud.ContinueClicked, HudArt.Home());
+        hud.failLivesText = HudWidgets.Label("EnergyText", card, UIHandlerGP.LivesLostText(1), new Vector2(260f, 60f), new Vector2(40f, -30f), 38, Palette.HeartRed, Palette.Ink);
+        HudWidgets.BigButton(FailHomeButtonName, card, "HOME", Palette.ButtonOrange, new Vector2(300f, 120f), new Vector2(-170f, -180f), hud.ContinueClicked, HudArt.Home());
+        HudWidgets.BigButton(RetryButtonName, card, "RETRY", Palette.ButtonGreen, new Vector2(300f, 120f), new Vector2(170f, -180f), hud.RetryClicked, HudArt.Play());
+        PopupBack.On(card.gameObject, hud.ContinueClicked);
     }
 
     static void BuildPlus100(UIHandlerGP hud, Transform canvas)

@@ -15,6 +15,10 @@ public static partial class KitchenHud
     public const string CupCakeButtonName = "CupCakeButton";
     public const string DazzlerButtonName = "DazzlerButton";
 
+    /// <summary>What the in-shift boosts do, said the first time each is tapped in a shift.</summary>
+    public const string CupcakeHint = "Cupcake: every waiting customer's patience is topped up.";
+    public const string DazzlerHint = "Dazzle: for a while, customers' patience holds still.";
+
     const float BarTop = -14f;
 
     /// <summary>Where the kitchen's popups wait, off the left edge even of a very wide window.</summary>
@@ -42,6 +46,7 @@ public static partial class KitchenHud
 
         var popups = UIFactory.CreateCanvas(PopupCanvasName, 30);
         BuildPopups(hud, popups.transform);
+        Toast.Build();
         return hud;
     }
 
@@ -112,6 +117,7 @@ public static partial class KitchenHud
         ((RectTransform)cupButton.transform).anchoredPosition = new Vector2(0f, 90f);
         hud.cupCakeQtyText = HudWidgets.CountBubble(cupButton.transform, new Vector2(46f, -44f), 52f, Palette.ButtonBlue);
         HudWidgets.Light("Caption", cupButton.transform, "Cupcake", new Vector2(170f, 36f), new Vector2(0f, -76f), 26);
+        cupButton.onClick.AddListener(() => Toast.SayOnce(CupCakeButtonName, CupcakeHint));
 
         var dazzler = holder.gameObject.AddComponent<DazzlerBoostController>();
         Button? dazzleButton = null;
@@ -119,6 +125,7 @@ public static partial class KitchenHud
         ((RectTransform)dazzleButton.transform).anchoredPosition = new Vector2(0f, -90f);
         hud.dazzlerQtyText = HudWidgets.CountBubble(dazzleButton.transform, new Vector2(46f, -44f), 52f, Palette.ButtonBlue);
         HudWidgets.Light("Caption", dazzleButton.transform, "Dazzle", new Vector2(170f, 36f), new Vector2(0f, -76f), 26);
+        dazzleButton.onClick.AddListener(() => Toast.SayOnce(DazzlerButtonName, DazzlerHint));
         dazzler.dazzlerPS = DazzleSparkles();
     }
 

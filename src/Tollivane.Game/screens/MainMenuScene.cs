@@ -25,12 +25,12 @@ public static class MainMenuScene
         Street(root);
         SplashScene.Logo(root, new Vector2(-470f, 150f), 0.95f);
 
-        ScreenKit.Button(root, "PlayButton", "Play", Palette.ButtonGreen, new Vector2(440f, 176f), new Vector2(-470f, -250f), change.ChangeSceneTo, 72);
+        ScreenKit.Button(root, "PlayButton", "Play", Palette.ButtonGreen, new Vector2(440f, 176f), new Vector2(-470f, -250f), () => menu.PlayClicked(change), 72);
         var links = UIFactory.Create("Links", root, new Vector2(900f, 120f));
         links.anchoredPosition = new Vector2(-470f, -430f);
-        ScreenKit.Button(links, "MoreGames", "More Games", Palette.ButtonBlue, new Vector2(280f, 110f), new Vector2(-300f, 0f), menu.MoreClicked, 32);
-        ScreenKit.Button(links, "RateUs", "Rate Us", Palette.ButtonOrange, new Vector2(280f, 110f), new Vector2(0f, 0f), menu.RateClicked, 32);
-        ScreenKit.Button(links, "Privacy", "Privacy", Palette.ButtonBlue, new Vector2(280f, 110f), new Vector2(300f, 0f), menu.PrivacyClicked, 32);
+        Links.ShowFor(ScreenKit.Button(links, "MoreGames", "More Games", Palette.ButtonBlue, new Vector2(280f, 110f), new Vector2(-300f, 0f), menu.MoreClicked, 32), MyConstants.MORE_APP_URL);
+        Links.ShowFor(ScreenKit.Button(links, "RateUs", "Rate Us", Palette.ButtonOrange, new Vector2(280f, 110f), new Vector2(0f, 0f), menu.RateClicked, 32), MyConstants.RATE_APP_URL);
+        Links.ShowFor(ScreenKit.Button(links, "Privacy", "Privacy", Palette.ButtonBlue, new Vector2(280f, 110f), new Vector2(300f, 0f), menu.PrivacyClicked, 32), MyConstants.PRIVACY_URL);
 
         var quit = QuitConfirmation(root, menu);
         var quitButton = ScreenKit.IconButton(root, "QuitButton", ScreenArt.Close(), new Vector2(110f, 110f), Vector2.Zero, () => menu.MoveIn(quit));
@@ -38,12 +38,14 @@ public static class MainMenuScene
         var feedback = Feedback(root, menu);
         var feedbackButton = ScreenKit.Button(root, "FeedbackButton", "Feedback", Palette.ButtonOrange, new Vector2(280f, 110f), Vector2.Zero, () => menu.MoveIn(feedback), 32);
         TopRight(feedbackButton, new Vector2(-300f, -80f));
+        Links.ShowFor(feedbackButton, "mailto:" + MyConstants.EMAIL);
 
         UpdatePopup(root, menu);
         DamagedSavePopup(root, menu);
         GiftBox(root, menu);
         RatePrompt(root, menu);
         menu.gameObject.AddComponent<BackKey>().onBack = () => menu.MoveIn(quit);
+        Toast.Build();
         SceneParts.Fade();
     }
 

@@ -9,6 +9,9 @@ namespace Tollivane.Game;
 /// a shrink to nothing, then parked again at full size. Screen popups dim the screen with their parent's image;
 /// world popups have a separate backdrop sprite. The remembered scale and y are one pair for the whole scene,
 /// so a popup shown while another is still shrinking hands its values to the other's restore.
+/// It also knows which popups are open, newest last: a popup shown comes to the front of its canvas (its dimmer
+/// covers and blocks everything shown before it), Esc closes the newest first (<see cref="TryBack"/>), and a
+/// popup on its way out lets taps through at once.
 /// </summary>
 public sealed class PopupAnimation : Singleton<PopupAnimation>
 {
@@ -45,6 +48,84 @@ public sealed class PopupAnimation : Singleton<PopupAnimation>
         }
     }
 
+    readonly List<GameObject> open = [];
+
+    /// <summary>The newest popup still open and shown, or null.</summary>
+    public GameObject? TopPopup
+    {
+        get
+        {
+            for (var i = open.Count - 1; i >= 0; i--)
+            {
+                var popup = open[i];
+                if (!Exists(popup))
+                {
+                    open.RemoveAt(i);
+                    continue;
+                }
+                if (popup.activeInHierarchy)
+                {
+                    return popup;
+                }
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Esc: the newest open popup takes it (see <see cref="PopupBack"/>); false when none is open.</summary>
+    public bool TryBack()
+    {
+        if (TopPopup is not { } top)
+        {
+            return false;
+        }
+        PopupBack.Back(top);
+        return true;
+    }
+
+    /// <summary>Counts <paramref name="popup"/> as open and newest, and brings its dimmer to the front.</summary>
+    public void Opened(GameObject popup)
+    {
+        ArgumentNullException.ThrowIfNull(popup);
+        open.Remove(popup);
+        open.Add(popup);
+        var cover = CoverOf(popup);
+        SetPassThrough(cover, false);
+        if (cover.transform.parent is { } holder && cover.GetComponent<Canvas>() is null && holder.childCount > 1)
+        {
+            cover.transform.SetAsLastSibling();
+        }
+    }
+
+    /// <summary>No longer open: Esc passes it by and taps go through it while it finishes leaving.</summary>
+    public void Closed(GameObject popup)
+    {
+        ArgumentNullException.ThrowIfNull(popup);
+        open.Remove(popup);
+    }
+
+    // What covers the screen while the popup is up: its dimmer, or the popup itself when it stands alone.
+    static GameObject CoverOf(GameObject popup)
+    {
+        var parent = popup.transform.parent?.gameObject;
+        return parent is not null && (parent.GetComponent<Image>() is not null || parent.GetComponent<SpriteRenderer>() is not null) && parent.GetComponent<Canvas>() is null
+            ? parent
+            : popup;
+    }
+
+    static void SetPassThrough(GameObject go, bool on)
+    {
+        var pass = go.GetComponent<PointerPassThrough>();
+        if (pass is null && on)
+        {
+            pass = go.AddComponent<PointerPassThrough>();
+        }
+        if (pass is not null)
+        {
+            pass.enabled = on;
+        }
+    }
+
     public void PopUpMoveIn(GameObject popup)
     {
         ArgumentNullException.ThrowIfNull(popup);
@@ -52,6 +133,7 @@ public sealed class PopupAnimation : Singleton<PopupAnimation>
         sound?.TapSound();
         sound?.PopupMoveIn();
         CallOffScaleOut(popup);
+        Opened(popup);
         var t = popup.transform;
         popUpLocalScale = t.localScale;
         Log.Info("popUpLocalScale :" + Fmt(popUpLocalScale) + " " + popup.name);
@@ -71,6 +153,7 @@ public sealed class PopupAnimation : Singleton<PopupAnimation>
     {
         ArgumentNullException.ThrowIfNull(popup);
         CallOffScaleOut(popup);
+        Opened(popup);
         var t = popup.transform;
         popUpLocalScale = t.localScale;
         localPosY = t.localPosition.Y;
@@ -111,6 +194,8 @@ public sealed class PopupAnimation : Singleton<PopupAnimation>
 
     IEnumerator ScaleOut(GameObject popup, object token)
     {
+        Closed(popup);
+        SetPassThrough(CoverOf(popup), true);
         var sound = SoundController.Instance;
         sound?.TapSound();
         popUpLocalScale = popup.transform.localScale;
@@ -145,6 +230,7 @@ public sealed class PopupAnimation : Singleton<PopupAnimation>
         {
             return false;
         }
+        SetPassThrough(CoverOf(popup), false);
         popup.transform.localPosition = new Vector3(x, localPosY, 0f);
         popup.transform.localScale = popUpLocalScale;
         if (Tweens.Count(popup) > 0)

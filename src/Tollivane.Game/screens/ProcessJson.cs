@@ -157,7 +157,7 @@ public sealed class ProcessJson : Behaviour
     /// <summary>The update popup's Update button.</summary>
     public void UpdateClicked()
     {
-        Application.OpenURL(MyConstants.RATE_APP_URL);
+        Links.Open(MyConstants.RATE_APP_URL);
         MyUtils.SetInt(RewardKey(serverVersion), 1);
     }
 

@@ -24,7 +24,7 @@ public sealed class RateUsPopManager : Behaviour
 
     public void RateUsClicked()
     {
-        Application.OpenURL(MyConstants.RATE_APP_URL);
+        Links.Open(MyConstants.RATE_APP_URL);
         if (Prompt is { } prompt)
         {
             ScreenKit.Hide(prompt);

@@ -24,6 +24,34 @@ public static class SceneParts
         "Comment cards unlock the stars\\nof the town map.",
     ];
 
+    /// <summary>Set once the player has lost a life, so the tip about running out of them makes sense.</summary>
+    public const string LivesEverLostKey = "LivesEverLost";
+
+    /// <summary>The level from which each tip applies (0: always); lives need <see cref="LivesEverLostKey"/> too.</summary>
+    static readonly int[] TipFromLevel = [0, 0, 0, 4, 0, 0, 3];
+    const int LivesTip = 5;
+
+    /// <summary>The tips that fit a player at <paramref name="currentLevelNo"/>: nothing about a store, cards or lives they have not met yet.</summary>
+    public static string[] TipsFor(int currentLevelNo, bool livesEverLost)
+    {
+        var tips = new List<string>();
+        for (var i = 0; i < LoadingTips.Length; i++)
+        {
+            if (currentLevelNo >= TipFromLevel[i] && (i != LivesTip || livesEverLost))
+            {
+                tips.Add(LoadingTips[i]);
+            }
+        }
+        return [.. tips];
+    }
+
+    static string[] TipsForThisPlayer()
+    {
+        var data = DataManager.Instance;
+        var level = data is null || !EngineObject.Exists(data) ? 1 : data._Data._Worlds._Countries[MyConstants.CountryId - 1].CurrentLevelNo;
+        return TipsFor(level, MyUtils.GetBool(LivesEverLostKey, false));
+    }
+
     static readonly string[] KitchenTitles = ["Donut Shop", "Burger Joint", "Breakfast Diner", "Steakhouse"];
 
     /// <summary>The name on a kitchen's sign, wherever its building is shown.</summary>
@@ -57,7 +85,7 @@ public static class SceneParts
         var change = new GameObject(nameof(Game.ChangeScene)).AddComponent<ChangeScene>();
         change.sceneName = target;
         change.GpId = gpId;
-        change.Tips = [.. LoadingTips];
+        change.Tips = [.. TipsForThisPlayer()];
 
         var canvas = UIFactory.CreateCanvas("LoadingCanvas", LoadingOrder);
         var root = canvas.transform;

@@ -62,6 +62,7 @@ public static class SelectionScene
             backdrop.SetAsLastSibling();
         }
         screen.gameObject.AddComponent<BackKey>().onBack = () => SceneManager.LoadScene(StringsManager.mainmenuScene);
+        Toast.Build();
         SceneParts.Fade();
     }
 
@@ -279,7 +280,8 @@ public static class SelectionScene
         screen.targetText = ScreenKit.Label(goal.transform, "Target", "Earn 0", new Vector2(400f, 100f), new Vector2(60f, 0f), 64, Palette.Ink);
         screen.targetText.wrap = false;
 
-        ScreenKit.Label(t, "DishesCaption", "On the menu", new Vector2(400f, 44f), new Vector2(0f, 130f), 30, Palette.Shade(Palette.PanelRim, 0.2f));
+        screen.shiftOfText = ScreenKit.Label(t, "ShiftOfText", UIHandlerGP.ShiftOfText(0), new Vector2(500f, 44f), new Vector2(0f, 138f), 32, Palette.Ink);
+        screen.dishesCaption = ScreenKit.Label(t, "DishesCaption", "On the menu", new Vector2(400f, 44f), new Vector2(0f, 96f), 28, Palette.Shade(Palette.PanelRim, 0.2f));
         screen.Dishes = new GameObject?[LevelCatalog.TiersPerLevel];
         for (var i = 0; i < screen.Dishes.Length; i++)
         {
@@ -295,7 +297,7 @@ public static class SelectionScene
         }
 
         var constraints = UIFactory.Create("Constraints", t, new Vector2(900f, 130f));
-        constraints.anchoredPosition = new Vector2(0f, -60f);
+        constraints.anchoredPosition = new Vector2(0f, -68f);
         constraints.gameObject.AddComponent<RowLayout>().spacing = 30f;
         screen.dontBurnConstraint = Constraint(constraints, "DontBurn", HudArt.Constraint(0), "Burn nothing");
         screen.dontLoosecustConstraint = Constraint(constraints, "DontLoseCustomer", HudArt.Constraint(1), "Lose nobody");
@@ -304,7 +306,12 @@ public static class SelectionScene
 
         var boosts = UIFactory.Create("BoostRow", t, new Vector2(900f, 110f));
         boosts.anchoredPosition = new Vector2(0f, -185f);
-        BoostRow(boosts);
+        var hint = boosts.gameObject.AddComponent<BoostHint>();
+        hint.boosts = BoostRow(boosts);
+        hint.hintText = ScreenKit.Label(t, "BoostHint", string.Empty, new Vector2(900f, 44f), new Vector2(0f, -106f), 30, Palette.Shade(Palette.ButtonBlue, 0.35f));
+        hint.hintText.wrap = false;
+        hint.hintText.gameObject.SetActive(false);
+        screen.boostHint = hint;
 
         var help = ScreenKit.Label(t, "LastLevelFailedHelp", "Tip: Upgrade your kitchen to cook faster!", new Vector2(860f, 50f), new Vector2(0f, -95f), 32, Palette.ButtonRed);
         help.gameObject.SetActive(false);
@@ -338,7 +345,7 @@ public static class SelectionScene
     }
 
     /// <summary>The five pre-shift boosts the player can switch on before pressing Play.</summary>
-    static void BoostRow(RectTransform row) => BoostToggle.BuildRow(row, size: 100f);
+    static Boost[] BoostRow(RectTransform row) => BoostToggle.BuildRow(row, size: 100f);
 
     // ----- energy -----
 
@@ -406,18 +413,22 @@ public static class SelectionScene
         settingPanel.anchoredPosition = new Vector2(0f, -40f);
         screen.SettingPanel = settingPanel.gameObject;
         screen.SettingPanelImage = TabBack(settingPanel);
-        Volume(settingPanel, "Music", new Vector2(0f, 140f), VolumeController.Type.BGMusic);
-        Volume(settingPanel, "Sounds", new Vector2(0f, 10f), VolumeController.Type.SoundEffects);
-        ScreenKit.Button(settingPanel, "HelpButton", "Help", Palette.ButtonOrange, new Vector2(280f, 112f), new Vector2(0f, -170f), screen.HelpClicked, 40);
+        Volume(settingPanel, "Music", new Vector2(0f, 212f), VolumeController.Type.BGMusic);
+        Volume(settingPanel, "Sounds", new Vector2(0f, 142f), VolumeController.Type.SoundEffects);
+        PreferenceToggle.Row(settingPanel, "Fullscreen", "Fullscreen", new Vector2(0f, 72f), PreferenceToggle.FullscreenKey, false, on => Screen.fullScreen = on, () => Screen.fullScreen);
+        PreferenceToggle.Row(settingPanel, "AutoPause", "Pause when the window loses focus", new Vector2(0f, 2f), ServiceSettings.AUTO_PAUSE_ON_FOCUS_LOSS, true);
+        PreferenceToggle.Row(settingPanel, "ShowAds", "Show adverts", new Vector2(0f, -68f), ServiceSettings.SHOW_ADS, true);
+        PreferenceToggle.Row(settingPanel, "LocalAnalytics", "Keep a play log on this computer", new Vector2(0f, -138f), ServiceSettings.LOCAL_ANALYTICS, true);
+        ScreenKit.Button(settingPanel, "HelpButton", "Help", Palette.ButtonOrange, new Vector2(260f, 96f), new Vector2(0f, -214f), screen.HelpClicked, 38);
 
         var supportPanel = UIFactory.Create("SupportPanel", card.transform, new Vector2(900f, 560f));
         supportPanel.anchoredPosition = new Vector2(0f, -40f);
         screen.SupportPanel = supportPanel.gameObject;
         screen.SupportPanelImage = TabBack(supportPanel);
         ScreenKit.Label(supportPanel, "Text", "Questions or ideas? Send us a note\nfrom the main menu's Feedback button.", new Vector2(800f, 140f), new Vector2(0f, 150f), 36, Palette.Ink);
-        ScreenKit.Button(supportPanel, "MoreGames", "More Games", Palette.ButtonBlue, new Vector2(300f, 112f), new Vector2(-170f, -10f), screen.MoreClicked, 34);
-        ScreenKit.Button(supportPanel, "RateUs", "Rate Us", Palette.ButtonOrange, new Vector2(300f, 112f), new Vector2(170f, -10f), screen.RateClicked, 34);
-        ScreenKit.Button(supportPanel, "Privacy", "Privacy Policy", Palette.ButtonBlue, new Vector2(340f, 112f), new Vector2(0f, -150f), screen.PrivacyClicked, 32);
+        Links.ShowFor(ScreenKit.Button(supportPanel, "MoreGames", "More Games", Palette.ButtonBlue, new Vector2(300f, 112f), new Vector2(-170f, -10f), screen.MoreClicked, 34), MyConstants.MORE_APP_URL);
+        Links.ShowFor(ScreenKit.Button(supportPanel, "RateUs", "Rate Us", Palette.ButtonOrange, new Vector2(300f, 112f), new Vector2(170f, -10f), screen.RateClicked, 34), MyConstants.RATE_APP_URL);
+        Links.ShowFor(ScreenKit.Button(supportPanel, "Privacy", "Privacy Policy", Palette.ButtonBlue, new Vector2(340f, 112f), new Vector2(0f, -150f), screen.PrivacyClicked, 32), MyConstants.PRIVACY_URL);
         supportPanel.gameObject.SetActive(false);
 
         Help(card.transform, screen);
@@ -426,7 +437,8 @@ public static class SelectionScene
 
     static (Button button, Image image, Text label) Tab(RectTransform tabs, string name, string text, Vector2 at, Action onClick)
     {
-        var button = ScreenKit.Button(tabs, name, text, Palette.PanelDeep, new Vector2(290f, 110f), at, onClick, 40);
+        // A light face, so the tab colours (red when chosen, brown when not) read on it and on the card alike.
+        var button = ScreenKit.Button(tabs, name, text, Palette.BreakfastButter, new Vector2(290f, 110f), at, onClick, 40);
         var label = button.GetComponentInChildren<Text>(includeInactive: true)!;
         label.outlineColor = Palette.Paper;
         return (button, (Image)button.targetGraphic!, label);

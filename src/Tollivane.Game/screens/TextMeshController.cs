@@ -37,7 +37,7 @@ public sealed class TextMeshController : Behaviour
         var cam = Camera.main;
         if (cam is not null && GetComponentInParent<Canvas>() is not null)
         {
-            unitsPerWorldUnit = CanvasMath.CanvasSize().Y / (2f * cam.orthographicSize);
+            unitsPerWorldUnit = CanvasMath.CanvasSize().Y / cam.viewSize.Y;
         }
     }
 
@@ -69,12 +69,28 @@ public sealed class TextMeshController : Behaviour
 
     void Rise(float worldUnits) => transform.position += new Vector3(0f, worldUnits * unitsPerWorldUnit, 0f);
 
-    /// <summary>
-    /// Clones <paramref name="template"/> under <paramref name="canvas"/> over a world point with "+n Combo" and the
-    /// decoration of n (1 to 5; larger amounts have none).
-    /// </summary>
+    /// <summary>How far above the point it is given (a customer's middle) a text starts: over the head, clear of the face.</summary>
+    public const float LiftAboveFace = 1.9f;
+
+    /// <summary>"+10 Combo": the coins a combo paid.</summary>
+    public static string ComboText(int coins) => "+" + coins.ToString(CultureInfo.InvariantCulture) + " Combo";
+
+    /// <summary>"+4 Tip": the coins a customer left, which are not combo coins.</summary>
+    public static string TipText(int coins) => "+" + coins.ToString(CultureInfo.InvariantCulture) + " Tip";
+
+    /// <summary>"+n Combo" with the decoration of n, as the serve-count pop-up shows it.</summary>
     public static TextMeshController? Spawn(GameObject template, Transform? canvas, int n, Vector3 worldPosition)
+        => Spawn(template, canvas, ComboText(n), n, worldPosition);
+
+    /// <summary>
+    /// Clones <paramref name="template"/> under <paramref name="canvas"/> just above a world point with
+    /// <paramref name="text"/> and the decoration of <paramref name="decoration"/> (1 to 5; others have none).
+    /// </summary>
+    public static TextMeshController? Spawn(GameObject template, Transform? canvas, string text, int decoration, Vector3 worldPosition)
     {
+        ArgumentNullException.ThrowIfNull(text);
+        var n = decoration;
+        worldPosition += new Vector3(0f, LiftAboveFace, 0f);
         ArgumentNullException.ThrowIfNull(template);
         var go = Instantiate(template, canvas);
         var floating = go.GetComponent<TextMeshController>();
@@ -82,7 +98,7 @@ public sealed class TextMeshController : Behaviour
         {
             return null;
         }
-        floating.myText = "+" + n.ToString(CultureInfo.InvariantCulture) + " Combo";
+        floating.myText = text;
         if (n >= 1 && n <= floating.comboTexts.Length)
         {
             floating.comboTexts[n - 1]?.SetActive(true);

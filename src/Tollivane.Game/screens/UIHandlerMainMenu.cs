@@ -128,7 +128,7 @@ public sealed class UIHandlerMainMenu : Singleton<UIHandlerMainMenu>
     void OfferRating()
     {
         var country = SaveData._Worlds._Countries[MyConstants.CountryId - 1];
-        if (ratePrompt?.Prompt is not { } prompt || country.CurrentLevelNo < RatePromptFromLevel
+        if (ratePrompt?.Prompt is not { } prompt || country.CurrentLevelNo < RatePromptFromLevel || !Links.IsUsable(MyConstants.RATE_APP_URL)
             || MyUtils.GetInt(MyConstants.CAN_BRING_RATE_POP) == 1 || MyUtils.GetInt(MyConstants.WAS_LATER_CLICKED) >= RatePromptMaxLater)
         {
             return;
@@ -153,6 +153,25 @@ public sealed class UIHandlerMainMenu : Singleton<UIHandlerMainMenu>
         {
             sound.tapSound.volume = 1f;
         }
+    }
+
+    /// <summary>
+    /// Play: to the town map, except for a new player, whose first shift is level 1's: straight into its kitchen
+    /// behind one loading card, rather than a card to the map and at once another to the kitchen.
+    /// </summary>
+    public void PlayClicked(ChangeScene change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        if (!MyUtils.GetBool(StringsManager.level1Done, false) && LevelManager.Instance is { } lm && Exists(lm)
+            && ShiftStart.TrySceneFor(1, out var kitchen, out _))
+        {
+            // An empty shift controller lets the kitchen open level 1's first shift by itself.
+            lm.Reset();
+            MyConstants.CurrentLevelNo = 1;
+            change.ChangeSceneTo(kitchen);
+            return;
+        }
+        change.ChangeSceneTo();
     }
 
     public void MoveIn(GameObject popup) => ScreenKit.Show(popup);
@@ -184,7 +203,7 @@ public sealed class UIHandlerMainMenu : Singleton<UIHandlerMainMenu>
     static void Open(string url)
     {
         SoundController.Instance?.TapSound();
-        Application.OpenURL(url);
+        Links.Open(url);
     }
 
     public void DropDownValueChanged() => feedbackSubject = SelectedTopic();
@@ -202,7 +221,12 @@ public sealed class UIHandlerMainMenu : Singleton<UIHandlerMainMenu>
         feedbackEmail = MyConstants.EMAIL;
         feedbackSubject = SelectedTopic();
         feedbackBody = MyEscapeURL(MailBody(feedbackInput?.text ?? string.Empty, Application.deviceReport, Application.version));
-        Application.OpenURL("mailto:" + feedbackEmail + "?subject=" + feedbackSubject + "&body=" + feedbackBody);
+        if (!Links.IsUsable("mailto:" + feedbackEmail))
+        {
+            Toast.Say(Links.CannotMail);
+            return;
+        }
+        Links.Open("mailto:" + feedbackEmail + "?subject=" + feedbackSubject + "&body=" + feedbackBody, Links.CannotMail);
     }
 
     /// <summary>The player's text followed by the report of their machine, which support reads at the bottom.</summary>

@@ -70,6 +70,11 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
     public GameObject? timerConstraint;
     public GameObject? lastLevelFailedHelp;
 
+    /// <summary>"Shift 2 of 3" on the level popup, the menu caption above the dishes, and the boosts' one-line hint.</summary>
+    public Text? shiftOfText;
+    public Text? dishesCaption;
+    public BoostHint? boostHint;
+
     /// <summary>Shown when Upgrade is tapped before the store opens.</summary>
     public GameObject? storeLockedPopup;
 
@@ -176,12 +181,28 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         Boost.OnBoostLockClick -= MoveInBoostLockInfo;
     }
 
+    // A level whose popup the next visit opens (Retry and Next on a kitchen's result cards); 0 for none.
+    static int askedLevelPopup;
+
+    /// <summary>The next visit of this screen opens the popup of <paramref name="levelId"/> (or the out-of-lives popup).</summary>
+    public static void AskForLevelPopup(int levelId) => askedLevelPopup = levelId;
+
+    internal static void ResetStatics() => askedLevelPopup = 0;
+
     protected override void Start()
     {
         GameServices.Ads.HideCurrentBanner();
         ScheduleEnergyMessage();
         Invoke(RestartMusic, MusicRestartDelay);
         Invoke(PulseCurrentPin, PinPulseDelay);
+        var asked = askedLevelPopup;
+        askedLevelPopup = 0;
+        // The player asked for a shift: that popup comes, not a first-run prompt (the very first shift excepted).
+        if (asked > 0 && MyUtils.GetBool(StringsManager.level1Done, false))
+        {
+            Invoke(() => TapPin(asked), CurrentPinTapDelay);
+            return;
+        }
         CheckForTutorials();
         if (Country.CurrentLevelNo > 4)
         {
@@ -313,6 +334,12 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         dontLoosecustConstraint?.SetActive(tier.dontLooseCustomer);
         dontTrashConstraint?.SetActive(tier.dontTrash);
         timerConstraint?.SetActive(tier.timer);
+        if (shiftOfText is not null)
+        {
+            shiftOfText.text = UIHandlerGP.ShiftOfText(done);
+        }
+        boostHint?.Clear();
+        LayOutDishes(done, tier.dontBurn || tier.dontLooseCustomer || tier.dontTrash || tier.timer);
         if (targetTypeImage is not null)
         {
             targetTypeImage.sprite = tier.targetTypeSprite;
@@ -330,6 +357,22 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         ArgumentNullException.ThrowIfNull(tier);
         var prefix = tier.coins || tier.likes ? "Earn " : tier.dish ? "Serve " : string.Empty;
         return prefix + tier.goal.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Heights of the menu caption and the dishes: lower, closing the gap, when no rule row sits under them.</summary>
+    public static (float caption, float dishes) DishesLayout(bool withRules) => withRules ? (96f, 40f) : (80f, 5f);
+
+    void LayOutDishes(int tier, bool withRules)
+    {
+        var (captionY, dishesY) = DishesLayout(withRules);
+        if (dishesCaption?.transform is RectTransform caption)
+        {
+            caption.anchoredPosition = caption.anchoredPosition with { Y = captionY };
+        }
+        if (tier < Dishes.Length && Dishes[tier]?.transform is RectTransform row)
+        {
+            row.anchoredPosition = row.anchoredPosition with { Y = dishesY };
+        }
     }
 
     // The picture row of a tier shows the dishes that shift asks for, as the pin lists them.
@@ -577,7 +620,7 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
     static void Open(string url)
     {
         SoundController.Instance?.TapSound();
-        Application.OpenURL(url);
+        Links.Open(url);
     }
 
     // ----- settings, support and help -----

@@ -174,7 +174,7 @@ public sealed class CustomerController : Singleton<CustomerController>
         var canvas = GameManager.Instance?.canvas;
         if (tip > 1 && tipTextTemplate is not null)
         {
-            TextMeshController.Spawn(tipTextTemplate, canvas?.transform, tip, pos);
+            TextMeshController.Spawn(tipTextTemplate, canvas?.transform, TextMeshController.TipText(tip), 0, pos);
         }
         CustomerShiftLink.CheckAchievement(MyConstants.BigTipper, tip);
         CustomerShiftLink.AddCoinTemerorily(tip);

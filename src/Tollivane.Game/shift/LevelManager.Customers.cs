@@ -17,13 +17,16 @@ public sealed partial class LevelManager
         }
     }
 
-    partial void ShowComboPopupAtLastTip(int id)
+    partial void ShowComboPopupAtLastTip(int id, int coinsPaid)
     {
         var desk = CustomerController.instance;
         if (desk?.comboTemplate is null)
         {
             return;
         }
-        TextMeshController.Spawn(desk.comboTemplate, GameManager.Instance?.canvas?.transform, id, desk.lastCustomerPosition);
+        // The figure is the coins the combo paid (the serve count where none was given), so the result card's
+        // combo total is the sum of what floated up.
+        var text = TextMeshController.ComboText(coinsPaid > 0 ? coinsPaid : id);
+        TextMeshController.Spawn(desk.comboTemplate, GameManager.Instance?.canvas?.transform, text, id, desk.lastCustomerPosition);
     }
 }

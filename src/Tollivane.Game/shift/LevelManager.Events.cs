@@ -37,7 +37,7 @@ public sealed partial class LevelManager
     /// Clones the customer side's combo template under the HUD canvas at the place of the last tip, with
     /// "+id Combo" and, for ids up to 5, its decoration for <paramref name="id"/>.
     /// </summary>
-    partial void ShowComboPopupAtLastTip(int id);
+    partial void ShowComboPopupAtLastTip(int id, int coinsPaid);
 
     void ConnectEvents(bool connect)
     {

@@ -261,28 +261,33 @@ public sealed partial class LevelManager : Behaviour
     /// <summary>The reward for a closed combo window of <paramref name="id"/> serves: three, four or five pay out.</summary>
     public void AddRespectiveComboCount(int id)
     {
+        int paid;
         switch (id)
         {
             case 3:
-                ComboCoins += 10;
+                paid = 10;
                 CheckAchievement(MyConstants.ThirdTimeCharm, 1);
                 break;
             case 4:
-                ComboCoins += 10;
+                paid = 10;
                 CheckAchievement(MyConstants.FourOnTheFloor, 1);
                 break;
             case 5:
-                ComboCoins += 15;
+                paid = 15;
                 CheckAchievement(MyConstants.Fiver, 1);
                 break;
             default:
                 return;
         }
-        ShowComboPopup(id);
+        ComboCoins += paid;
+        ShowComboPopup(id, paid);
     }
 
-    /// <summary>The "+n Combo" pop-up where the last tip appeared; the customer side draws it.</summary>
-    public void ShowComboPopup(int id) => ShowComboPopupAtLastTip(id);
+    /// <summary>The combo pop-up where the last tip appeared; the customer side draws it.</summary>
+    public void ShowComboPopup(int id) => ShowComboPopupAtLastTip(id, 0);
+
+    /// <summary>The combo pop-up with the coins the combo paid, the figure the result card adds up.</summary>
+    public void ShowComboPopup(int id, int coinsPaid) => ShowComboPopupAtLastTip(id, coinsPaid);
 
     public void AddDishOrLikeCount(int amount) => DishOrLikeCount += amount;
 
@@ -501,6 +506,7 @@ public sealed partial class LevelManager : Behaviour
         {
             EnergyCount -= 1;
             LastEnergyTimeSaved = Clock.UtcNow;
+            MyUtils.SetBool(SceneParts.LivesEverLostKey, true);
         }
     }
 

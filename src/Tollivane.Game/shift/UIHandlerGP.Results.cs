@@ -26,6 +26,7 @@ public sealed partial class UIHandlerGP
         {
             ShowLevelFailed();
         }
+        ShowResultDetails(isSuccess);
         kamTimeRedWarning?.SetActive(false);
     }
 
@@ -151,13 +152,16 @@ public sealed partial class UIHandlerGP
         sound?.CounterTickSoundStop();
     }
 
+    /// <summary>Real seconds between the cards and the multiplier offer: a beat, not a gap the card waits through empty.</summary>
+    public const float SpinAfterCards = 0.35f;
+
     /// <summary>The card panel after the popup has slid in, then the multiplier offer.</summary>
     public IEnumerator CardRoutine(GameObject? panel)
     {
         yield return Wait.Realtime(MyConstants.PopMoveInTime + 0.5f);
         panel?.SetActive(true);
         SoundController.Instance?.PopupMoveIn();
-        yield return Wait.Realtime(2f);
+        yield return Wait.Realtime(SpinAfterCards);
         RewardSpin?.SetActive(true);
     }
 

@@ -203,12 +203,14 @@ public sealed partial class UIHandlerGP : UIHandler, IShiftView
     {
         SetUpTopbar();
         UpdateUI();
+        RememberStartingLives();
     }
 
     protected override void Update()
     {
-        // Esc is the back key: it pauses a running shift and resumes a paused one.
-        if (!Input.GetKeyDown(Key.Escape) || HouseAdView.TakesBackKey)
+        // Esc is the back key: a house advert on screen takes it; else the topmost popup takes it first (the pause
+        // popup resumes, an offer is declined, a result card goes on); with none open it pauses a running shift.
+        if (!Input.GetKeyDown(Key.Escape) || HouseAdView.TakesBackKey || PopupAnimation.Instance?.TryBack() == true)
         {
             return;
         }

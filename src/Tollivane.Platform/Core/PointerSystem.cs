@@ -11,6 +11,7 @@ namespace Tollivane.Platform;
 /// among interface hits the one drawn last wins (canvas order, then hierarchy); among world hits the higher
 /// sorting layer, then order (from the sprite renderer on the object or its nearest parent), then the later one in
 /// the hierarchy. An event goes to the nearest object, from the hit upwards, with an enabled handler of its kind.
+/// A subtree under an enabled <see cref="PointerPassThrough"/> is not hit at all.
 /// </summary>
 internal sealed class PointerSystem(Engine engine)
 {
@@ -53,6 +54,11 @@ internal sealed class PointerSystem(Engine engine)
         if (input.pointerDown)
         {
             Press(data);
+            if (input.pointerUp)
+            {
+                // Down and up within one frame: the whole tap, on what was under the pointer.
+                Release(data);
+            }
         }
         else if (input.pointerHeld && pressActive)
         {
@@ -165,7 +171,7 @@ internal sealed class PointerSystem(Engine engine)
         data.eligibleForClick = false;
     }
 
-    internal bool IsPointerOverUI() => Engine.Input.pointerHeld && topThisFrame is { } top && !top.destroyed && top.layer == Layers.UI;
+    internal bool IsPointerOverUI() => (Engine.Input.pointerHeld || Engine.Input.pointerDown) && topThisFrame is { } top && !top.destroyed && top.layer == Layers.UI;
 
     // ----- hit testing -----
 
@@ -212,6 +218,13 @@ internal sealed class PointerSystem(Engine engine)
         var mySeq = seq++;
         var comps = go.components;
         var pushedMask = false;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is PointerPassThrough pass && pass.enabled)
+            {
+                return;
+            }
+        }
         for (var i = 0; i < comps.Count; i++)
         {
             switch (comps[i])

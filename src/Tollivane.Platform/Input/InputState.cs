@@ -7,7 +7,8 @@ namespace Tollivane.Platform;
 /// Raw input for the next frame, set by the host (or a test) between frames, and the current frame's state with
 /// its edges. The mouse acts as one finger: position in screen pixels (y up from the bottom-left) and the primary
 /// button. At the start of each frame the engine latches the raw state and works out what went down and up.
-/// A press and release that both happen between two frames are lost: the host samples once per frame.
+/// A press and release that both happen between two frames (a fast click, a touchpad tap) are handed in with
+/// <see cref="TapPointer"/>: that frame sees the pointer go down and up, so it is still a tap.
 /// </summary>
 public sealed class InputState
 {
@@ -16,6 +17,7 @@ public sealed class InputState
     // Raw, for the next frame.
     Vector2 rawPointer;
     bool rawHeld;
+    bool rawTapped;
     readonly bool[] rawKeysHeld = new bool[keyCount];
     readonly bool[] rawKeysTapped = new bool[keyCount];
     readonly StringBuilder rawText = new();
@@ -48,6 +50,14 @@ public sealed class InputState
     {
         rawPointer = screenPosition;
         rawHeld = held;
+    }
+
+    /// <summary>The pointer went down and came up again at <paramref name="screenPosition"/> before the next frame.</summary>
+    public void TapPointer(Vector2 screenPosition)
+    {
+        rawPointer = screenPosition;
+        rawHeld = false;
+        rawTapped = true;
     }
 
     /// <summary>A key goes down and up in the next frame (a tap).</summary>
@@ -90,8 +100,10 @@ public sealed class InputState
     {
         var wasHeld = pointerHeld;
         pointerHeld = rawHeld;
-        pointerDown = rawHeld && !wasHeld;
-        pointerUp = !rawHeld && wasHeld;
+        // A tap while already held is only the release; the second press of it came and went unseen.
+        pointerDown = (rawHeld || rawTapped) && !wasHeld;
+        pointerUp = !rawHeld && (wasHeld || rawTapped);
+        rawTapped = false;
         pointerDelta = rawPointer - pointerPosition;
         pointerPosition = rawPointer;
 

@@ -4,7 +4,8 @@ namespace Tollivane.Platform;
 
 /// <summary>
 /// An orthographic 2D camera centred on its world position (rotation is ignored). The view is
-/// 2 x <see cref="orthographicSize"/> world units tall and as wide as the screen's aspect ratio makes it.
+/// 2 x <see cref="orthographicSize"/> world units tall and as wide as the screen's aspect ratio makes it; with a
+/// <see cref="fitWidth"/> it grows taller on a narrow screen so that it is always at least that wide.
 /// Screen points are pixels with y up from the bottom-left; viewport points run (0,0) bottom-left to (1,1) top-right.
 /// </summary>
 public sealed class Camera : Behaviour
@@ -13,6 +14,9 @@ public sealed class Camera : Behaviour
 
     public float orthographicSize = 5f;
     public Color backgroundColor = new(0.19f, 0.3f, 0.47f);
+
+    /// <summary>World units the view always spans across (0: no such minimum), so a scene fits narrow windows too.</summary>
+    public float fitWidth;
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera, else null.</summary>
     public static Camera? main
@@ -34,7 +38,19 @@ public sealed class Camera : Behaviour
     public float aspect => Screen.aspect;
 
     /// <summary>World units visible across and up the screen.</summary>
-    public Vector2 viewSize => new(2f * orthographicSize * aspect, 2f * orthographicSize);
+    public Vector2 viewSize
+    {
+        get
+        {
+            var a = aspect;
+            var height = 2f * orthographicSize;
+            if (fitWidth > 0f && a > 0f && height * a < fitWidth)
+            {
+                height = fitWidth / a;
+            }
+            return new Vector2(height * a, height);
+        }
+    }
 
     /// <summary>What the camera sees, in world units.</summary>
     public Rect viewRect

@@ -6,6 +6,7 @@ public sealed partial class Engine
     internal int screenWidth = 1280;
     internal int screenHeight = 720;
     internal int targetFrameRate = 60;
+    internal bool fullScreen;
 
     // Pictures of the screen asked for this frame; the host saves them once the frame is drawn.
     internal readonly Queue<string> pendingCaptures = new();

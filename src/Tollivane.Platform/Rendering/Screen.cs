@@ -19,6 +19,13 @@ public static class Screen
         set => Engine.Current.targetFrameRate = value;
     }
 
+    /// <summary>Whether the game asks for the whole monitor; the host applies it, and sets it when the player presses F11.</summary>
+    public static bool fullScreen
+    {
+        get => Engine.Current.fullScreen;
+        set => Engine.Current.fullScreen = value;
+    }
+
     /// <summary>Called by the host when the window changes size (and by tests).</summary>
     public static void SetResolution(int w, int h)
     {

@@ -89,7 +89,8 @@ public sealed class AutoPlayerTests : IDisposable
         Assert.Equal("journey: home again, level 2 open", session.Journey!.outcome);
         Assert.True(session.Result is { won: true, level: 1, tier: 1 });
         Assert.Equal(
-            [GameScenes.Splash, GameScenes.MainMenu, GameScenes.SelectionScreen, GameScenes.DonutGP, GameScenes.SelectionScreen],
+            // A new player's Play goes straight into level 1: one loading card, no stop on the map.
+            [GameScenes.Splash, GameScenes.MainMenu, GameScenes.DonutGP, GameScenes.SelectionScreen],
             scenes.Where(n => n != GameScenes.Boot).ToList());
         Assert.Equal(2, LevelManager.Instance!.CurrentLevelNo);
     }

@@ -108,7 +108,7 @@ public sealed class ComboGaugeTests : ShiftTest
         Assert.Equal(15, Lm.ComboCoins);
         Assert.Equal(fivers + 1, Achievement(MyConstants.Fiver));
         var popup = Assert.Single(EngineObject.FindObjectsOfType<TextMeshController>());
-        Assert.Equal("+5 Combo", popup.myText);
+        Assert.Equal("+15 Combo", popup.myText);
     }
 
     [Theory]

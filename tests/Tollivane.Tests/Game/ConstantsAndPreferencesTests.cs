@@ -77,16 +77,19 @@ public sealed class ConstantsAndPreferencesTests : GameDataTest
         Assert.Equal("https://file.example/rate", s.RateAppUrl);
         Assert.Equal("", s.ServerUrl);
         Assert.Equal("help@env.example", s.Email);
-        Assert.StartsWith("https://", s.PrivacyUrl, StringComparison.Ordinal);
+        Assert.Equal("", s.PrivacyUrl);
         Assert.False(string.IsNullOrEmpty(s.AdRewardedId));
     }
 
     [Fact]
     public void TheShippedSettingsFeedTheConstantsAndAWrongKeyNamesItsLine()
     {
-        Assert.StartsWith("https://", MyConstants.RATE_APP_URL, StringComparison.Ordinal);
-        Assert.Contains('@', MyConstants.EMAIL);
-        Assert.NotNull(MyConstants.SERVER_URL);
+        // No stand-in address ships: each one is real or empty (and an empty one has no button).
+        foreach (var address in new[] { MyConstants.RATE_APP_URL, MyConstants.MORE_APP_URL, MyConstants.PRIVACY_URL, MyConstants.SERVER_URL })
+        {
+            Assert.True(address.Length == 0 || Links.IsUsable(address), address);
+        }
+        Assert.True(MyConstants.EMAIL.Length == 0 || Links.IsUsable("mailto:" + MyConstants.EMAIL), MyConstants.EMAIL);
 
         var folder = Path.Combine(Folder.Root, "content");
         Directory.CreateDirectory(folder);

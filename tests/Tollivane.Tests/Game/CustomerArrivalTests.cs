@@ -254,8 +254,9 @@ public sealed class CustomerArrivalTests : KitchenTest
 
         Assert.Equal(popups + 1, canvas.childCount);
         var popup = canvas.GetChild(canvas.childCount - 1).gameObject.GetComponent<TextMeshController>()!;
-        Assert.Equal("+5 Combo", popup.myText);
-        Assert.True(popup.comboTexts[4]!.activeSelf);
+        // A tip says so: it is not combo coins.
+        Assert.Equal("+5 Tip", popup.myText);
+        Assert.All(popup.comboTexts, c => Assert.False(c!.activeSelf));
         Assert.Equal(6, Shift.temporaryCoins);
         Assert.Equal(before + 6, big.CurrentCount);
 
@@ -282,7 +283,8 @@ public sealed class CustomerArrivalTests : KitchenTest
         {
             var popup = canvas.GetChild(canvas.childCount - 1).gameObject.GetComponent<TextMeshController>()!;
             Frames(1);
-            Assert.Equal("+" + id + " Combo", popup.GetComponentInChildren<Text>()!.text);
+            // The figure is the coins the combo paid.
+            Assert.Equal("+" + Shift.ComboCoins + " Combo", popup.GetComponentInChildren<Text>()!.text);
             for (var n = 1; n <= 5; n++)
             {
                 Assert.Equal(n == id, popup.comboTexts[n - 1]!.activeSelf);

@@ -8,8 +8,16 @@ public sealed class MainMenuTests : KitchenTest
 {
     static UIHandlerMainMenu Menu => UIHandlerMainMenu.Instance!;
 
-    void Open()
+    void Open(bool withAddresses = true)
     {
+        GameSettings.Current = GameSettings.Load(Path.Combine(Path.GetTempPath(), "tollivane-no-content"), key => !withAddresses ? null : key switch
+        {
+            "TOLLIVANE_RATE_APP_URL" => "https://store.tollivane.net/app",
+            "TOLLIVANE_MORE_APP_URL" => "https://store.tollivane.net/maker",
+            "TOLLIVANE_PRIVACY_URL" => "https://tollivane.net/privacy",
+            "TOLLIVANE_EMAIL" => "help@tollivane.net",
+            _ => null,
+        });
         Host.LoadScene(MainMenuScene.Name);
         Frames(1);
     }
@@ -52,6 +60,30 @@ public sealed class MainMenuTests : KitchenTest
         Assert.False(Host.Shell.QuitRequested);
         Menu.YesClicked();
         Assert.True(Host.Shell.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("", true, false)] // no address: no button
+    [InlineData("https://tollivane.example/privacy", true, false)] // a stand-in that leads nowhere: no button either
+    [InlineData("https://tollivane.net/privacy", false, true)] // the desktop has no opener: the player is told
+    [InlineData("https://tollivane.net/privacy", true, true)]
+    public void A_link_without_an_address_has_no_button_and_one_that_cannot_open_says_so(string address, bool opens, bool button)
+    {
+        GameSettings.Current = GameSettings.Load(Path.Combine(Path.GetTempPath(), "tollivane-no-content"), key => key == "TOLLIVANE_PRIVACY_URL" ? address : null);
+        Host.Shell.OpenUrlResult = opens;
+        Host.LoadScene(MainMenuScene.Name);
+        Frames(1);
+        Assert.Equal(button, Host.FindObject("Privacy") is { activeInHierarchy: true });
+        Assert.False(Host.FindObject("MoreGames")!.activeInHierarchy);
+        Assert.False(Host.FindObject("FeedbackButton")!.activeInHierarchy);
+
+        Menu.PrivacyClicked();
+        Frames(1);
+        var toast = Toast.Instance!;
+        Assert.Equal(!(opens && button), toast.panel!.activeSelf);
+        Assert.Equal(opens && button ? string.Empty : Links.CannotOpen, toast.messageText!.text);
+        Seconds(Toast.ShowSeconds + 0.2f);
+        Assert.False(toast.panel.activeSelf);
     }
 
     [Fact]

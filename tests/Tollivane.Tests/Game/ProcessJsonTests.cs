@@ -46,7 +46,12 @@ public sealed class ProcessJsonTests : GameTest
         {
             RethrowExceptions = true,
         };
-        GameSettings.Current = GameSettings.Load(Path.Combine(Path.GetTempPath(), "tollivane-no-content"), key => key == "TOLLIVANE_SERVER_URL" ? serverUrl : null);
+        GameSettings.Current = GameSettings.Load(Path.Combine(Path.GetTempPath(), "tollivane-no-content"), key => key switch
+        {
+            "TOLLIVANE_SERVER_URL" => serverUrl,
+            "TOLLIVANE_RATE_APP_URL" => "https://store.tollivane.net/app",
+            _ => null,
+        });
         Shell.AppVersion = appVersion;
 
         new GameObject("PopupAnimation").AddComponent<PopupAnimation>();

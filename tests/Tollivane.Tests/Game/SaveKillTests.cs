@@ -136,12 +136,26 @@ public sealed class SaveKillTests : GameDataTest
                 {
                     Directory.Delete(folder, recursive: true);
                 }
+                var save = Path.Combine(folder, "GameData.dat");
                 using (var child = StartTool(folder, "--idle"))
                 {
-                    Thread.Sleep(random.Next(1400));
+                    if (round % 4 == 3)
+                    {
+                        // Every fourth kill lands just after the file appears, however slow a loaded machine
+                        // makes the start, so the far side of the single write is always tried too.
+                        var waited = Stopwatch.StartNew();
+                        while (!File.Exists(save) && waited.Elapsed < TimeSpan.FromSeconds(20))
+                        {
+                            Thread.Sleep(5);
+                        }
+                        Thread.Sleep(random.Next(50));
+                    }
+                    else
+                    {
+                        Thread.Sleep(random.Next(1400));
+                    }
                     Kill(child);
                 }
-                var save = Path.Combine(folder, "GameData.dat");
                 try
                 {
                     outcomes[round] = (File.Exists(save), null);

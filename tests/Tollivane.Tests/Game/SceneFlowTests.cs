@@ -43,11 +43,9 @@ public sealed class SceneFlowTests : KitchenTest
         var loading = ChangeScene.Instance!;
         Assert.True(loading.LoadingCanvas!.activeSelf);
         Assert.True(loading.LoadingGO[0].activeSelf);
-        RunUntil(() => Active == SelectionScene.Name, 5f, "the selection screen");
-        Assert.Equal(0, MyConstants.StoreId);
-
-        // A first visit plays level 1 on the player's behalf.
-        RunUntil(() => Active == GameScenes.DonutGP, 6f, "the donut kitchen");
+        // A new player's first Play is level 1's first shift, behind this one loading card.
+        RunUntil(() => Active != MainMenuScene.Name, 5f, "the next scene");
+        Assert.Equal(GameScenes.DonutGP, Active);
         Seconds(1f);
         Assert.Equal(1, MyConstants.StoreId);
         Assert.Equal(1, LevelManager.Instance!.currentLevel);
@@ -56,8 +54,23 @@ public sealed class SceneFlowTests : KitchenTest
         ChangeScene.Instance!.ChangeSceneTo();
         Assert.Equal(0, MyConstants.StoreId);
         RunUntil(() => Active == SelectionScene.Name, 5f, "home");
+        Assert.Equal(0, MyConstants.StoreId);
         Frames(2);
         Assert.Equal(services, Services());
+    }
+
+    [Theory]
+    [InlineData(1, false, 4)]
+    [InlineData(1, true, 5)]
+    [InlineData(3, false, 5)]
+    [InlineData(4, true, 7)]
+    public void Loading_tips_fit_the_players_stage(int level, bool livesLost, int count)
+    {
+        var tips = SceneParts.TipsFor(level, livesLost);
+        Assert.Equal(count, tips.Length);
+        Assert.Equal(livesLost, tips.Any(t => t.StartsWith("Out of lives?", StringComparison.Ordinal)));
+        Assert.Equal(level >= 4, tips.Any(t => t.StartsWith("Upgrade", StringComparison.Ordinal)));
+        Assert.All(tips, t => Assert.Contains(t, SceneParts.LoadingTips));
     }
 
     // Each persistent service exactly once, and the same object as before.

@@ -128,7 +128,7 @@ public sealed class ShiftHudTests : KitchenTest
     }
 
     [Fact]
-    public void Home_charges_the_boosts_and_one_unit_of_energy_and_without_the_selection_screen_stays()
+    public void Home_asks_first_then_charges_the_boosts_and_one_unit_of_energy_and_without_the_selection_screen_stays()
     {
         Stats.Energy = 5;
         Stats.WaiterBoostCount = 2;
@@ -137,6 +137,18 @@ public sealed class ShiftHudTests : KitchenTest
         Hud.PauseClick();
         Seconds(2f);
         Host.Tap(KitchenHud.HomeButtonName);
+        Seconds(2f);
+        Assert.Equal(5, Stats.Energy);
+        Assert.Equal("Leave the shift? You lose a life.", Hud.leaveShiftText!.text);
+
+        // No (and Esc, which means No) keeps the shift; the pause popup is still there under it.
+        Host.Engine.Input.PressKey(Key.Escape);
+        Seconds(1.5f);
+        Assert.Equal(5, Stats.Energy);
+        Assert.True(Hud.isPaused);
+        Host.Tap(KitchenHud.HomeButtonName);
+        Seconds(2f);
+        Host.Tap("Yes");
 
         Assert.Equal(4, Stats.Energy);
         Assert.Equal(1, Stats.WaiterBoostCount);

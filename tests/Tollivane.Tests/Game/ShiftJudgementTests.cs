@@ -140,11 +140,13 @@ public sealed class ShiftJudgementTests : KitchenTest
         }
         else
         {
+            // Esc goes to the newest popup (the result card or the offer shown over the pause popup), never
+            // to a running shift.
             Host.Engine.Input.PressKey(Key.Escape);
             Frames(1);
         }
 
-        Assert.False(Hud.isPaused);
+        Assert.Equal(close == "esc", Hud.isPaused);
         Assert.True(GameManager.isGameFinishOrPause);
         var held = customer.currentPatience;
         Seconds(2f);

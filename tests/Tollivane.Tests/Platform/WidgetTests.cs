@@ -61,6 +61,32 @@ public class WidgetTests : EngineTest
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_is_one_click_on_what_is_under_it()
+    {
+        var button = UIFactory.CreateButton("Play", canvas.transform, new Vector2(300f, 100f), "Play", Color.white);
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+
+        Engine.Input.TapPointer(Centre(button));
+        Step();
+        Assert.Equal(1, clicks);
+        Assert.Equal(SelectionState.Normal, button.currentState);
+        Step(3);
+        Assert.Equal(1, clicks);
+
+        Engine.Input.TapPointer(At(new Vector2(600f, 0f)));
+        Step();
+        Assert.Equal(1, clicks);
+
+        // Already held when a tap comes in: only the release is real, and it ends the press as usual.
+        Hold(Centre(button));
+        Engine.Input.TapPointer(Centre(button));
+        Step();
+        Assert.Equal(2, clicks);
+        Assert.False(Engine.Input.pointerHeld);
+    }
+
+    [Fact]
     public void Button_tints_and_swaps_sprite_while_pressed()
     {
         var normal = new Sprite("up", 10, 10);
