@@ -43,8 +43,13 @@ public sealed class DesktopHost : IDisposable
         Paths = folder ?? DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         Paths.EnsureCreated();
         log = new FileLogSink(Path.Combine(Paths.Root, "Tollivane.log"), alsoStderr: true);
+        // Font glyphs and the sound device need no window: they get ready while it opens.
+        Task<FontLoader.Pending>? fonts = null;
+        Task? sound = null;
         if (windowed)
         {
+            fonts = FontLoader.Begin(FontLocator.ForThisMachine());
+            sound = Task.Run(RaylibAudioBackend.OpenDevice);
             OpenWindow();
         }
         Engine = new Engine(new EngineServices
@@ -61,9 +66,10 @@ public sealed class DesktopHost : IDisposable
         if (windowed)
         {
             Screen.SetResolution(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
-            var (regular, bold) = FontLoader.Load(FontLocator.ForThisMachine(), log);
+            var (regular, bold) = FontLoader.Finish(fonts!, log);
             textures = new TextureCache(log, Path.Combine(Paths.Root, PictureFolderName));
             renderer = new Renderer(textures, regular, bold);
+            sound!.GetAwaiter().GetResult();
             audio = RaylibAudioBackend.Create(log);
             Engine.Audio = audio;
             input = new DesktopInput();

@@ -61,6 +61,23 @@ public sealed class Renderer : IDisposable
 
     public int LastUiItemCount => uiItems.Count;
 
+    /// <summary>
+    /// When set, every quad the next <see cref="Draw"/> issues is also recorded here (in window pixels), so a
+    /// benchmark can replay exactly the frame's quads with nothing else around them.
+    /// </summary>
+    public List<DrawnQuad>? capture { get; set; }
+
+    /// <summary>One drawn quad: texture, corners (top-left, bottom-left, bottom-right, top-right), their texture
+    /// coordinates' corners, colour as sent and whether it drew with the premultiplied blend.</summary>
+    public readonly record struct DrawnQuad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, float u0, float v0, float u1, float v1, RColor color, bool premultiplied);
+
+    // Where the label being drawn sits on screen: its top-left and the pixels per layout unit along and down.
+    Vector2 textAt;
+    Vector2 textAlong;
+    Vector2 textDown;
+    bool inDraw;
+    bool premultipliedNow;
+
     /// <summary>What was left out of the last frame because it lay wholly outside the view or its clip box, or was invisible.</summary>
     public int LastCulledCount { get; private set; }
 
@@ -90,6 +107,7 @@ public sealed class Renderer : IDisposable
                 textures.TryGet(s, out _);
             }
         }
+
         for (var i = 0; i < uiItems.Count; i++)
         {
             switch (uiItems[i].graphic)
@@ -242,6 +260,19 @@ public sealed class Renderer : IDisposable
     /// <summary>Draws what <see cref="Prepare"/> collected. Call between BeginDrawing and EndDrawing.</summary>
     public void Draw()
     {
+        inDraw = true;
+        try
+        {
+            DrawAll();
+        }
+        finally
+        {
+            inDraw = false;
+        }
+    }
+
+    void DrawAll()
+    {
         UpdateView();
         var cam = Camera.main;
         var bg = cam?.backgroundColor ?? new PColor(0f, 0f, 0f);
@@ -249,6 +280,7 @@ public sealed class Renderer : IDisposable
         Rlgl.DisableBackfaceCulling();
 
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        premultipliedNow = true;
         for (var i = 0; i < sprites.Count; i++)
         {
             DrawSprite(sprites[i]);
@@ -283,6 +315,7 @@ public sealed class Renderer : IDisposable
                 Raylib.EndBlendMode();
                 Raylib.BeginBlendMode(wantPremultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
                 premultiplied = wantPremultiplied;
+                premultipliedNow = premultiplied;
             }
             switch (item.graphic)
             {
@@ -457,7 +490,7 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    static void FillHorizontal(uint id, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1, PColor color, float amount, bool fromRight)
+    void FillHorizontal(uint id, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1, PColor color, float amount, bool fromRight)
     {
         var w = r.width * amount;
         var part = fromRight ? new Rect(r.xMax - w, r.y, w, r.height) : new Rect(r.x, r.y, w, r.height);
@@ -466,7 +499,7 @@ public sealed class Renderer : IDisposable
         Quad(id, o, ex, ey, part, uA, v0, uB, v1, color);
     }
 
-    static void FillVertical(uint id, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1, PColor color, float amount, bool fromTop)
+    void FillVertical(uint id, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1, PColor color, float amount, bool fromTop)
     {
         var h = r.height * amount;
         var part = fromTop ? new Rect(r.x, r.yMax - h, r.width, h) : new Rect(r.x, r.y, r.width, h);
@@ -524,6 +557,14 @@ public sealed class Renderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (capture is not null)
+        {
+            for (var i = 0; i + 1 < count; i++)
+            {
+                Vector2 P(Vector2 unit) => o + ex * (r.x + unit.X * r.width) + ey * (r.y + unit.Y * r.height);
+                capture.Add(new DrawnQuad(id, P(centre), P(pts[i]), P(pts[i + 1]), P(pts[i + 1]), u0, v0, u1, v1, c, premultipliedNow));
+            }
+        }
     }
 
     /// <summary>Where a ray from the centre at this angle leaves the unit square, as 0..1 from the bottom-left.</summary>
@@ -661,9 +702,17 @@ public sealed class Renderer : IDisposable
         Rlgl.Translatef(topLeft.X, topLeft.Y, 0f);
         Rlgl.Rotatef(MathF.Atan2(ex.Y, ex.X) * (180f / MathF.PI), 0f, 0f, 1f);
         Rlgl.Scalef(sx, sy, 1f);
+        textAt = topLeft;
+        textAlong = ex;
+        textDown = new Vector2(-ex.Y, ex.X) / sx * sy;
         if (outlines.TryGet(text, out var picture, out var place))
         {
             OutlinedTextPictures.DrawPicture(picture, place, color.a);
+            if (capture is not null)
+            {
+                var a = (byte)Math.Clamp((int)MathF.Round(color.a * 255f), 0, 255);
+                Record(picture.Id, place, 0f, 1f, 1f, 0f, new RColor(a, a, a, a));
+            }
             Rlgl.PopMatrix();
             return;
         }
@@ -717,6 +766,11 @@ public sealed class Renderer : IDisposable
                         (rec.Width + 2 * pad) * k,
                         (rec.Height + 2 * pad) * k);
                     Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+                    if (capture is not null && inDraw)
+                    {
+                        float tw = font.Texture.Width, th = font.Texture.Height;
+                        Record(font.Texture.Id, new Rect(dst.X, dst.Y, dst.Width, dst.Height), src.X / tw, src.Y / th, (src.X + src.Width) / tw, (src.Y + src.Height) / th, tint);
+                    }
                 }
                 x += face.Advance(gi) * k + spacing;
             }
@@ -746,8 +800,16 @@ public sealed class Renderer : IDisposable
         v1 = flipY ? top : bottom;
     }
 
+    /// <summary>Records a quad given in the current label's layout space (top-left origin, y down).</summary>
+    void Record(uint texture, Rect local, float u0, float v0, float u1, float v1, RColor color)
+    {
+        Vector2 At(float x, float y) => textAt + textAlong * x + textDown * y;
+        capture!.Add(new DrawnQuad(texture, At(local.xMin, local.yMin), At(local.xMin, local.yMax), At(local.xMax, local.yMax), At(local.xMax, local.yMin),
+            u0, v0, u1, v1, color, premultipliedNow));
+    }
+
     /// <summary>A local rect through the frame (origin and axes in pixels), premultiplied colour.</summary>
-    static void Quad(uint textureId, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1, PColor color)
+    void Quad(uint textureId, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1, PColor color)
     {
         var tl = o + ex * r.xMin + ey * r.yMax;
         var right = ex * r.width;
@@ -755,7 +817,7 @@ public sealed class Renderer : IDisposable
         Quad(textureId, tl, right, down, u0, v0, u1, v1, color);
     }
 
-    static void Quad(uint textureId, Vector2 topLeft, Vector2 right, Vector2 down, float u0, float v0, float u1, float v1, PColor color)
+    void Quad(uint textureId, Vector2 topLeft, Vector2 right, Vector2 down, float u0, float v0, float u1, float v1, PColor color)
     {
         var c = Premultiply(color);
         if (c.A == 0)
@@ -765,6 +827,7 @@ public sealed class Renderer : IDisposable
         var bl = topLeft + down;
         var br = bl + right;
         var tr = topLeft + right;
+        capture?.Add(new DrawnQuad(textureId, topLeft, bl, br, tr, u0, v0, u1, v1, c, premultipliedNow));
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);

@@ -160,7 +160,7 @@ public sealed class TextureCache : IDisposable
                 return false;
             }
             uploadsThisFrame++;
-            texture = Guard(sprite, () => Paint(sprite, paint));
+            texture = PaintNow(sprite, paint);
             cache[sprite] = texture;
             paintedWithoutFolder++;
             return texture.texture.Id != 0;
@@ -189,7 +189,7 @@ public sealed class TextureCache : IDisposable
         }
         else if (!cache.ContainsKey(sprite) && sprite.paint is { } paint)
         {
-            cache[sprite] = Guard(sprite, () => Paint(sprite, paint));
+            cache[sprite] = PaintNow(sprite, paint);
         }
         return TryGet(sprite, out texture);
     }
@@ -217,22 +217,33 @@ public sealed class TextureCache : IDisposable
         var pixels = waiting[sprite];
         waiting.Remove(sprite);
         uploadsThisFrame++;
-        cache[sprite] = pixels is null ? default : Guard(sprite, () => Upload(pixels));
-    }
-
-    CachedTexture Guard(Sprite sprite, Func<CachedTexture> make)
-    {
         try
         {
-            return make();
+            cache[sprite] = pixels is null ? default : Upload(pixels);
         }
         catch (Exception ex)
         {
-            // One bad picture must not take the game down: it shows as a plain tinted block instead.
-            log?.Write(LogLevel.Error, $"Could not make the picture of sprite '{sprite.name}': {ex.Message}");
+            cache[sprite] = default;
+            Failed(sprite, ex);
+        }
+    }
+
+    // Kept apart from TryGet: a closure over its parameters would be allocated on every call, hit or miss.
+    CachedTexture PaintNow(Sprite sprite, Action<IPainter> paint)
+    {
+        try
+        {
+            return Paint(sprite, paint);
+        }
+        catch (Exception ex)
+        {
+            Failed(sprite, ex);
             return default;
         }
     }
+
+    // One bad picture must not take the game down: it shows as a plain tinted block instead.
+    void Failed(Sprite sprite, Exception ex) => log?.Write(LogLevel.Error, $"Could not make the picture of sprite '{sprite.name}': {ex.Message}");
 
     /// <summary>Uploads straight-alpha pixels as a premultiplied, mipmapped texture.</summary>
     public static unsafe CachedTexture Upload(PixelImage pixels)
