@@ -9,7 +9,8 @@ namespace Tollivane.Bench;
 /// Whole shifts played by the scripted player on a headless host, in this process: the wall time from the
 /// kitchen's load to the verdict per 120 s of game time, with the save writing as the game does and with its
 /// writes left out, so the two halves of the cost can be told apart. Each shift starts from the save a first
-/// start leaves behind (the first start's own writes are timed on their own). Medians over several shifts.
+/// start leaves behind (the first start's own writes are timed on their own). Medians over several shifts; and
+/// the bytes each frame of those shifts allocates, median and p99, with and without the save writes.
 /// </summary>
 public static class HeadlessBench
 {
@@ -41,12 +42,14 @@ public static class HeadlessBench
         var cold = Play(1, 1, save!, saves: true);
         var withSave = new List<double>();
         var noSave = new List<double>();
+        var bytesWithSave = new List<long>();
+        var bytesNoSave = new List<long>();
         double gameSeconds = 0;
         foreach (var (level, tier) in Shifts)
         {
             // Interleaved, so both see the same disk and the same warm caches.
-            var a = Play(level, tier, save!, saves: true);
-            var b = Play(level, tier, save!, saves: false);
+            var a = Play(level, tier, save!, saves: true, bytesWithSave);
+            var b = Play(level, tier, save!, saves: false, bytesNoSave);
             withSave.Add(a.ms * ShiftSeconds / a.seconds);
             noSave.Add(b.ms * ShiftSeconds / b.seconds);
             gameSeconds += a.seconds;
@@ -65,6 +68,12 @@ public static class HeadlessBench
         Print("headless.shift_120s.ms", with, "ms");
         Print("headless.shift_120s.nosave.ms", without, "ms");
         Print("headless.shift_120s.save_share", (with - without) / with, "ratio");
+        bytesWithSave.Sort();
+        bytesNoSave.Sort();
+        Print("headless.frame.alloc.median", bytesWithSave[bytesWithSave.Count / 2], "B");
+        Print("headless.frame.alloc.p99", Pct(bytesWithSave, 99), "B");
+        Print("headless.frame.alloc.nosave.median", bytesNoSave[bytesNoSave.Count / 2], "B");
+        Print("headless.frame.alloc.nosave.p99", Pct(bytesNoSave, 99), "B");
         Print("headless.first_shift_120s.ms", cold.ms * ShiftSeconds / cold.seconds, "ms");
         Print("headless.firstrun.ms", firstRuns[firstRuns.Count / 2], "ms");
     }
@@ -90,7 +99,7 @@ public static class HeadlessBench
     }
 
     /// <summary>One shift from its kitchen's load to its verdict: wall milliseconds, game seconds and save writes.</summary>
-    static (double ms, double seconds, int writes) Play(int level, int tier, byte[] save, bool saves)
+    static (double ms, double seconds, int writes) Play(int level, int tier, byte[] save, bool saves, List<long>? frameBytes = null)
     {
         Reset();
         try
@@ -113,7 +122,12 @@ public static class HeadlessBench
                 // The same shift with every save write left out.
                 dm.inLoading = true;
             }
-            host.RunUntil(() => session.Result is not null, 900f);
+            for (var i = 0; i < 900 * 60 && session.Result is null; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                host.Frames(1);
+                frameBytes?.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            }
             sw.Stop();
             if (session.Result is null)
             {
@@ -126,6 +140,8 @@ public static class HeadlessBench
             StaticReset.ResetAll();
         }
     }
+
+    static long Pct(List<long> sorted, int percent) => sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(sorted.Count * percent / 100.0) - 1)];
 
     static void Reset()
     {
