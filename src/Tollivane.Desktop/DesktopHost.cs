@@ -8,7 +8,8 @@ namespace Tollivane.Desktop;
 /// The game a player starts: the engine with real services over the chosen data folder, in a resizable window
 /// (or, with --headless, with no window and no sound). Both move the game in the same fixed steps. Each windowed
 /// frame: input, screen size, as many engine steps as the real time since the last frame holds, drawing, then
-/// sound. Every Raylib call happens on this thread.
+/// sound. Every Raylib call that touches the window or the graphics card happens on this thread (font glyphs are
+/// rasterized and the sound device opened on workers while the window opens).
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -31,6 +32,9 @@ public sealed class DesktopHost : IDisposable
     TextureCache? textures;
     Renderer? renderer;
     IAudioBackend? audio;
+
+    // The sound device opening on a worker; the game starts silent and gets its sound once the device answers.
+    Task? sound;
     DesktopInput? input;
 
     // The scene loaded last, until it first draws complete.
@@ -45,7 +49,6 @@ public sealed class DesktopHost : IDisposable
         log = new FileLogSink(Path.Combine(Paths.Root, "Tollivane.log"), alsoStderr: true);
         // Font glyphs and the sound device need no window: they get ready while it opens.
         Task<FontLoader.Pending>? fonts = null;
-        Task? sound = null;
         if (windowed)
         {
             fonts = FontLoader.Begin(FontLocator.ForThisMachine());
@@ -69,9 +72,6 @@ public sealed class DesktopHost : IDisposable
             var (regular, bold) = FontLoader.Finish(fonts!, log);
             textures = new TextureCache(log, Path.Combine(Paths.Root, PictureFolderName));
             renderer = new Renderer(textures, regular, bold);
-            sound!.GetAwaiter().GetResult();
-            audio = RaylibAudioBackend.Create(log);
-            Engine.Audio = audio;
             input = new DesktopInput();
         }
     }
@@ -165,7 +165,7 @@ public sealed class DesktopHost : IDisposable
             }
             Raylib.EndDrawing();
             renderer.EndFrame();
-            audio!.Update();
+            UpdateSound();
             if (readyPending is not null && renderer.LastFrameComplete)
             {
                 var sceneName = readyPending;
@@ -183,6 +183,17 @@ public sealed class DesktopHost : IDisposable
                 return code;
             }
         }
+    }
+
+    /// <summary>Switches the game to the sound device once it has opened (or to silence if there is none).</summary>
+    void UpdateSound()
+    {
+        if (audio is null && sound is { IsCompleted: true })
+        {
+            audio = RaylibAudioBackend.Create(log);
+            Engine.Audio = audio;
+        }
+        audio?.Update();
     }
 
     static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -263,6 +274,12 @@ public sealed class DesktopHost : IDisposable
         {
             renderer?.Dispose();
             textures?.Dispose();
+            sound?.Wait();
+            if (audio is null && sound is not null)
+            {
+                // Opened after the last frame: closed with the rest.
+                audio = RaylibAudioBackend.Create(log);
+            }
             (audio as IDisposable)?.Dispose();
             if (Raylib.IsWindowReady())
             {

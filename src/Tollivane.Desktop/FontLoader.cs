@@ -118,6 +118,8 @@ public static class FontLoader
         }
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BakeSize, GlyphPadding, 0);
+        // The mipmaps are made here too: on a software-rendered screen the card's own mipmap pass is slow.
+        Raylib.ImageMipmaps(&atlas);
         return new Baked { glyphs = glyphs, recs = recs, atlas = atlas, count = codepoints.Length };
     }
 
@@ -135,6 +137,7 @@ public static class FontLoader
             failed.Add(path);
             return null;
         }
+        // The atlas comes with its mipmaps, so it is sharp big and smooth small.
         var texture = Raylib.LoadTextureFromImage(baked.atlas);
         Raylib.UnloadImage(baked.atlas);
         if (texture.Id == 0)
@@ -142,7 +145,6 @@ public static class FontLoader
             failed.Add(path);
             return null;
         }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var font = new Font
         {

@@ -29,7 +29,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (Interlocked.Exchange(ref deviceTried, 1) == 0)
         {
             // Raylib warns on its own when the device fails; the log line in Create is the one that counts.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
     }
 
