@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Tollivane.Desktop;
+using Tollivane.Game;
 using Tollivane.Platform;
 using PColor = Tollivane.Platform.Color;
 
@@ -9,9 +10,12 @@ namespace Tollivane.Bench;
 
 /// <summary>
 /// The desktop host under a (virtual) screen: frames per second of a scene of 500 cached sprites and 100 labels;
-/// 2,000 circles painted every frame against the same picture cached once in a texture; and the time from process
-/// start to the first drawn frame of the game against a bare Raylib window drawing its first frame, both started
-/// as child processes in this run. Run it under xvfb-run where there is no display.
+/// 2,000 circles painted every frame against the same picture cached once in a texture; a whole kitchen shift played
+/// by the scripted player in the window (bytes each frame allocates, and a busy frame against replaying only the
+/// quads that frame drew, with no game around them); and the time from process start to the game's first drawn
+/// frame (on a first start and on later starts, which read their pictures back) against a bare Raylib window
+/// drawing its first frame, both started as child processes in this run, with how long after the splash's
+/// seconds the main menu is drawn complete. Run it under xvfb-run where there is no display.
 /// </summary>
 public static class DesktopBench
 {
@@ -26,7 +30,14 @@ public static class DesktopBench
             return 2;
         }
         // Measured first, while no window of this process is open.
-        var (game, bare) = MeasureStartUp();
+        // TOLLIVANE_BENCH_ONLY=kitchen or =startup runs one part alone.
+        var only = Environment.GetEnvironmentVariable("TOLLIVANE_BENCH_ONLY");
+        var start = only is null or "startup" ? MeasureStartUp() : default;
+        if (only == "startup")
+        {
+            PrintStartUp(start);
+            return 0;
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vsync and no frame cap: the figures are what the machine can draw.
@@ -42,6 +53,11 @@ public static class DesktopBench
             using var textures = new TextureCache();
             using var renderer = new Renderer(textures, regular, bold);
 
+            if (only == "kitchen")
+            {
+                KitchenShift(regular, bold);
+                return 0;
+            }
             var (fps, alloc) = SceneFps(engine, renderer);
             Console.WriteLine($"desktop.scene.sprites: {renderer.LastSpriteCount} count");
             Console.WriteLine($"desktop.scene.texts: {CountTexts(renderer)} count");
@@ -52,16 +68,174 @@ public static class DesktopBench
             Console.WriteLine($"desktop.circles.repaint.fps: {repaint:0.0} fps");
             Console.WriteLine($"desktop.circles.cached.fps: {cached:0.0} fps");
             Console.WriteLine($"desktop.circles.cached_vs_repaint: {cached / repaint:0.00} x");
+            textures.Dispose();
+            renderer.Dispose();
+
+            KitchenShift(regular, bold);
         }
         finally
         {
             Raylib.CloseWindow();
         }
 
-        Console.WriteLine($"desktop.startup.game: {game:0} ms");
-        Console.WriteLine($"desktop.startup.bare_window: {bare:0} ms");
-        Console.WriteLine($"desktop.startup.game_vs_bare: {game / bare:0.00} x");
+        PrintStartUp(start);
         return 0;
+    }
+
+    static void PrintStartUp((double firstGame, double firstMenu, double game, double menu, double bare) start)
+    {
+        Console.WriteLine($"desktop.startup.bare_window: {start.bare:0} ms");
+        Console.WriteLine($"desktop.startup.first_start.game: {start.firstGame:0} ms");
+        Console.WriteLine($"desktop.startup.first_start.game_vs_bare: {start.firstGame / start.bare:0.00} x");
+        Console.WriteLine($"desktop.startup.first_start.menu_after_splash: {start.firstMenu:0} ms");
+        Console.WriteLine($"desktop.startup.game: {start.game:0} ms");
+        Console.WriteLine($"desktop.startup.game_vs_bare: {start.game / start.bare:0.00} x");
+        Console.WriteLine($"desktop.startup.menu_after_splash: {start.menu:0} ms");
+    }
+
+    /// <summary>
+    /// One shift played by the scripted player in this window on a fresh save, every frame one game step and one
+    /// drawing, as fast as it goes: the bytes each frame allocates (median and p99 over the whole shift, the save
+    /// writing as it does in the game), then, a minute into the next shift, a busy frame's time against replaying
+    /// that frame's own quads alone (same textures, same blending, nothing else).
+    /// </summary>
+    static void KitchenShift(FontFace regular, FontFace bold)
+    {
+        const int Level = 5;
+        const int Tier = 2;
+        var folder = DataFolder.ForTests();
+        try
+        {
+            StaticReset.Include(typeof(Engine).Assembly);
+            StaticReset.Include(typeof(HeadlessAutoplay).Assembly);
+            var alloc = new List<long>();
+            var frameMs = new List<double>();
+            List<Renderer.DrawnQuad>? quads = null;
+            double busyMs = 0;
+            for (var round = 0; round < 2; round++)
+            {
+                StaticReset.ResetAll();
+                var engine = new Engine(EngineServices.CreateDoubles(seed: 3, paths: folder));
+                engine.MakeCurrent();
+                Screen.SetResolution(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                File.Delete(DataManager.PathForDocumentsFile("GameData.dat"));
+                GameBootstrap.LoadContent();
+                GameScenes.RegisterAll();
+                ShiftStart.TrySceneFor(Level, out var scene, out _);
+                ShiftStart.Request(Level, Tier);
+                using var session = new AutoplaySession();
+                using var textures = new TextureCache();
+                using var renderer = new Renderer(textures, regular, bold);
+                SceneManager.LoadScene(scene);
+                void Frame()
+                {
+                    engine.Frame(FramePacing.Step);
+                    renderer.Prepare();
+                    Raylib.BeginDrawing();
+                    renderer.Draw();
+                    Raylib.EndDrawing();
+                    renderer.EndFrame();
+                }
+                // Into the shift, every picture in and the code warm.
+                for (var i = 0; i < 120 || !renderer.LastFrameComplete; i++)
+                {
+                    Frame();
+                }
+                if (round == 0)
+                {
+                    // The first round: every frame's allocation until the verdict.
+                    for (var i = 0; i < 60 * 600 && session.Result is null; i++)
+                    {
+                        var before = GC.GetAllocatedBytesForCurrentThread();
+                        Frame();
+                        alloc.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+                    }
+                    continue;
+                }
+                // The second round: a minute into the shift, when the counter is busiest, time frames, then replay the last one's quads.
+                for (var i = 0; i < 60 * 60 && session.Result is null; i++)
+                {
+                    Frame();
+                }
+                for (var i = 0; i < 300; i++)
+                {
+                    var sw = Stopwatch.StartNew();
+                    Frame();
+                    frameMs.Add(sw.Elapsed.TotalMilliseconds);
+                }
+                quads = [];
+                renderer.capture = quads;
+                Frame();
+                renderer.capture = null;
+                Console.WriteLine($"desktop.kitchen.busy.sprites: {renderer.LastSpriteCount} count");
+                Console.WriteLine($"desktop.kitchen.busy.ui_items: {renderer.LastUiItemCount} count");
+                Console.WriteLine($"desktop.kitchen.busy.culled: {renderer.LastCulledCount} count");
+                Console.WriteLine($"desktop.kitchen.busy.quads: {quads.Count} count");
+                var replay = new List<double>();
+                for (var i = 0; i < 300; i++)
+                {
+                    var sw = Stopwatch.StartNew();
+                    Raylib.BeginDrawing();
+                    Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+                    Replay(quads);
+                    Raylib.EndDrawing();
+                    replay.Add(sw.Elapsed.TotalMilliseconds);
+                }
+                frameMs.Sort();
+                replay.Sort();
+                busyMs = frameMs[frameMs.Count / 2];
+                Console.WriteLine($"desktop.kitchen.busy.frame: {busyMs:0.000} ms");
+                Console.WriteLine($"desktop.kitchen.busy.quads_only: {replay[replay.Count / 2]:0.000} ms");
+                Console.WriteLine($"desktop.kitchen.busy.frame_vs_quads_only: {replay[replay.Count / 2] / busyMs:0.00} x");
+            }
+            alloc.Sort();
+            Console.WriteLine($"desktop.kitchen.shift.frames: {alloc.Count} count");
+            Console.WriteLine($"desktop.kitchen.shift.alloc.median: {alloc[alloc.Count / 2]} B");
+            Console.WriteLine($"desktop.kitchen.shift.alloc.p99: {alloc[Math.Min(alloc.Count - 1, (int)Math.Ceiling(alloc.Count * 0.99) - 1)]} B");
+            Console.WriteLine($"desktop.kitchen.shift.alloc.frames_over_0: {alloc.Count(a => a > 0)} count");
+        }
+        finally
+        {
+            StaticReset.ResetAll();
+            try
+            {
+                Directory.Delete(folder.Root, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    /// <summary>The floor: a frame's quads sent straight to the batch, switching blend only where the frame did.</summary>
+    static void Replay(List<Renderer.DrawnQuad> quads)
+    {
+        var premultiplied = true;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        foreach (var q in quads)
+        {
+            if (q.premultiplied != premultiplied)
+            {
+                premultiplied = q.premultiplied;
+                Raylib.EndBlendMode();
+                Raylib.BeginBlendMode(premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
+            }
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(q.texture);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(q.color.R, q.color.G, q.color.B, q.color.A);
+            Rlgl.TexCoord2f(q.u0, q.v0);
+            Rlgl.Vertex2f(q.tl.X, q.tl.Y);
+            Rlgl.TexCoord2f(q.u0, q.v1);
+            Rlgl.Vertex2f(q.bl.X, q.bl.Y);
+            Rlgl.TexCoord2f(q.u1, q.v1);
+            Rlgl.Vertex2f(q.br.X, q.br.Y);
+            Rlgl.TexCoord2f(q.u1, q.v0);
+            Rlgl.Vertex2f(q.tr.X, q.tr.Y);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+        Raylib.EndBlendMode();
     }
 
     /// <summary>The child process for the start-up baseline: a bare window that draws one frame and closes.</summary>
@@ -176,22 +350,38 @@ public static class DesktopBench
 
     static int CountTexts(Renderer renderer) => renderer.LastUiItemCount;
 
-    /// <summary>Median milliseconds from starting each child to its first drawn frame, alternating the two.</summary>
-    static (double game, double bare) MeasureStartUp()
+    /// <summary>
+    /// Milliseconds from starting a child to its first drawn frame: the game on an empty data folder (a first start),
+    /// then the median of later starts on the folder that left (its pictures kept), each alternated with a bare
+    /// window; and for the game, how long after the splash's seconds (counted from its first frame) the main menu
+    /// was drawn complete.
+    /// </summary>
+    static (double firstGame, double firstMenu, double game, double menu, double bare) MeasureStartUp()
     {
         var dir = AppContext.BaseDirectory;
         var gameDll = Path.Combine(dir, "Tollivane.dll");
         var benchDll = Path.Combine(dir, "Tollivane.Bench.dll");
         var data = Path.Combine(Path.GetTempPath(), "tollivane-bench-" + Guid.NewGuid().ToString("N"));
+        var splashMs = SplashScreenManager.SplashSeconds * 1000.0;
+        string[] gameArgs = ["--run-seconds", (SplashScreenManager.SplashSeconds + 1.5f).ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data];
         var game = new List<double>();
+        var menu = new List<double>();
         var bare = new List<double>();
         try
         {
+            var first = Start(gameDll, gameArgs);
+            bare.Add(Start(benchDll, "desktop-bare-window").firstFrame);
             for (var i = 0; i < StartRuns; i++)
             {
-                game.Add(TimeToFirstFrame(gameDll, "--run-seconds", "0.2", "--data-dir", data));
-                bare.Add(TimeToFirstFrame(benchDll, "desktop-bare-window"));
+                var g = Start(gameDll, gameArgs);
+                game.Add(g.firstFrame);
+                menu.Add(g.menuReady - g.firstFrame - splashMs);
+                bare.Add(Start(benchDll, "desktop-bare-window").firstFrame);
             }
+            game.Sort();
+            menu.Sort();
+            bare.Sort();
+            return (first.firstFrame, first.menuReady - first.firstFrame - splashMs, game[StartRuns / 2], menu[StartRuns / 2], bare[bare.Count / 2]);
         }
         finally
         {
@@ -203,12 +393,11 @@ public static class DesktopBench
             {
             }
         }
-        game.Sort();
-        bare.Sort();
-        return (game[StartRuns / 2], bare[StartRuns / 2]);
     }
 
-    static double TimeToFirstFrame(string dll, params string[] args)
+    const string MenuReady = "Scene 'MainMenu' " + DesktopHost.SceneReadyMessage;
+
+    static (double firstFrame, double menuReady) Start(string dll, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(dll);
@@ -220,6 +409,7 @@ public static class DesktopBench
         var sw = Stopwatch.StartNew();
         using var p = Process.Start(info) ?? throw new InvalidOperationException("could not start " + dll);
         double at = -1;
+        double menuAt = -1;
         p.OutputDataReceived += (_, _) => { };
         p.BeginOutputReadLine();
         string? line;
@@ -229,13 +419,17 @@ public static class DesktopBench
             {
                 at = sw.Elapsed.TotalMilliseconds;
             }
+            if (menuAt < 0 && line.Contains(MenuReady, StringComparison.Ordinal))
+            {
+                menuAt = sw.Elapsed.TotalMilliseconds;
+            }
         }
         p.WaitForExit();
         if (at < 0)
         {
             throw new InvalidOperationException($"{Path.GetFileName(dll)} exited with code {p.ExitCode} before drawing a frame");
         }
-        return at;
+        return (at, menuAt);
     }
 
     static PixelImage Blob(int size, PColor fill)

@@ -1,6 +1,6 @@
 namespace Tollivane.Bench;
 
-/// <summary>Benchmarks, one group per argument: engine, desktop (needs a display), all (the headless ones).</summary>
+/// <summary>Benchmarks, one group per argument: engine, save, kitchen, headless (whole shifts), desktop (needs a display), all (engine and save).</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -17,6 +17,9 @@ public static class Program
             case "save":
                 SaveBench.Run();
                 return 0;
+            case "headless":
+                HeadlessBench.Run();
+                return 0;
             case "desktop":
                 return DesktopBench.Run();
             case "desktop-bare-window":
@@ -27,7 +30,7 @@ public static class Program
                 SaveBench.Run();
                 return 0;
             default:
-                Console.Error.WriteLine($"unknown group '{group}'; groups: engine, save, kitchen, desktop, all");
+                Console.Error.WriteLine($"unknown group '{group}'; groups: engine, save, kitchen, headless, desktop, all");
                 return 2;
         }
     }

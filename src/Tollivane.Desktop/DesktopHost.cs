@@ -6,18 +6,25 @@ namespace Tollivane.Desktop;
 
 /// <summary>
 /// The game a player starts: the engine with real services over the chosen data folder, in a resizable window
-/// (or, with --headless, on a fixed step with no window and no sound). Each windowed frame: input, screen size,
-/// one engine frame, drawing, then sound. Every Raylib call happens on this thread.
+/// (or, with --headless, with no window and no sound). Both move the game in the same fixed steps. Each windowed
+/// frame: input, screen size, as many engine steps as the real time since the last frame holds, drawing, then
+/// sound. Every Raylib call that touches the window or the graphics card happens on this thread (font glyphs are
+/// rasterized and the sound device opened on workers while the window opens).
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
     public const string Title = "Tollivane";
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    const float HeadlessStep = 1f / 60f;
 
     /// <summary>Logged once when the first frame is on screen; start-up benchmarks wait for it.</summary>
     public const string FirstFrameMessage = "First frame drawn";
+
+    /// <summary>Logged when a loaded scene first draws with every visible picture in: "Scene 'Name' ready after N ms."</summary>
+    public const string SceneReadyMessage = "ready after";
+
+    /// <summary>The folder under the data folder where painted pictures are kept between runs.</summary>
+    public const string PictureFolderName = "cache/pictures";
 
     readonly HostOptions options;
     readonly FileLogSink log;
@@ -25,9 +32,15 @@ public sealed class DesktopHost : IDisposable
     TextureCache? textures;
     Renderer? renderer;
     IAudioBackend? audio;
+
+    // The sound device opening on a worker; the game starts silent and gets its sound once the device answers.
+    Task? sound;
     DesktopInput? input;
     readonly FramePacer pacer = new();
     Action? sampleInput;
+
+    // The scene loaded last, until it first draws complete.
+    string? readyPending;
 
     DesktopHost(HostOptions options, DataFolder? folder)
     {
@@ -36,8 +49,12 @@ public sealed class DesktopHost : IDisposable
         Paths = folder ?? DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         UseDataFolder(Paths);
         log = new FileLogSink(Path.Combine(Paths.Root, "Tollivane.log"), alsoStderr: true);
+        // Font glyphs and the sound device need no window: they get ready while it opens.
+        Task<FontLoader.Pending>? fonts = null;
         if (windowed)
         {
+            fonts = FontLoader.Begin(FontLocator.ForThisMachine());
+            sound = Task.Run(RaylibAudioBackend.OpenDevice);
             OpenWindow();
         }
         Engine = new Engine(new EngineServices
@@ -55,11 +72,9 @@ public sealed class DesktopHost : IDisposable
         if (windowed)
         {
             Screen.SetResolution(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
-            var (regular, bold) = FontLoader.Load(FontLocator.ForThisMachine(), log);
-            textures = new TextureCache(log);
+            var (regular, bold) = FontLoader.Finish(fonts!, log);
+            textures = new TextureCache(log, Path.Combine(Paths.Root, PictureFolderName));
             renderer = new Renderer(textures, regular, bold);
-            audio = RaylibAudioBackend.Create(log);
-            Engine.Audio = audio;
             input = new DesktopInput();
         }
     }
@@ -82,7 +97,11 @@ public sealed class DesktopHost : IDisposable
         }
         if (windowed)
         {
-            SceneManager.sceneLoaded += PictureWarmer.Warm;
+            SceneManager.sceneLoaded += scene =>
+            {
+                PictureWarmer.Warm(scene, textures!);
+                readyPending = scene.name;
+            };
         }
         SceneManager.LoadScene(startScene);
         return windowed ? RunWindow() : RunHeadless();
@@ -93,7 +112,7 @@ public sealed class DesktopHost : IDisposable
         var limit = options.RunSeconds ?? float.PositiveInfinity;
         while (!Application.isQuitRequested && Engine.Time.unscaledTime < limit)
         {
-            Engine.Frame(HeadlessStep);
+            Engine.Frame(FramePacing.Step);
             while (ScreenCapture.TryTakePending(out var asked))
             {
                 log.Write(LogLevel.Info, $"No window, so no screenshot for {asked}.");
@@ -107,6 +126,9 @@ public sealed class DesktopHost : IDisposable
         var limit = options.RunSeconds ?? float.PositiveInfinity;
         var appliedRate = int.MinValue;
         var fullScreenApplied = false;
+        bool? appliedVSync = null;
+        var prefs = Engine.Services.Preferences;
+        var clock = new FixedStepClock();
         var first = true;
         var code = 0;
         while (true)
@@ -130,15 +152,14 @@ public sealed class DesktopHost : IDisposable
             {
                 Screen.SetResolution(w, h);
             }
-            if (Screen.targetFrameRate != appliedRate)
-            {
-                // The pacer waits, not Raylib, so that the wait can keep reading the mouse.
-                appliedRate = Screen.targetFrameRate;
-                Raylib.SetTargetFPS(0);
-                pacer.TargetFrameRate = appliedRate;
-            }
+            ApplyPacing(prefs, ref appliedRate, ref appliedVSync);
 
-            Engine.Frame(Raylib.GetFrameTime());
+            // The first frame always runs a step, so the start scene is in before anything is drawn.
+            var steps = first ? 1 : clock.Advance(Raylib.GetFrameTime());
+            for (var i = 0; i < steps && !Application.isQuitRequested; i++)
+            {
+                Engine.Frame(FramePacing.Step);
+            }
             var last = closing || Application.isQuitRequested || Engine.Time.unscaledTime >= limit;
 
             renderer!.Prepare();
@@ -154,19 +175,64 @@ public sealed class DesktopHost : IDisposable
             }
             Raylib.EndDrawing();
             input.Sample();
-            audio!.Update();
+            renderer.EndFrame();
+            UpdateSound();
+            if (readyPending is not null && renderer.LastFrameComplete)
+            {
+                var sceneName = readyPending;
+                readyPending = null;
+                log.Write(LogLevel.Info, $"Scene '{sceneName}' {SceneReadyMessage} {SinceStart():0} ms ({textures!.Painted} pictures painted, {textures.ReadBack} read back).");
+            }
 
             if (first)
             {
                 first = false;
-                var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                log.Write(LogLevel.Info, $"{FirstFrameMessage} after {since.TotalMilliseconds:0} ms.");
+                log.Write(LogLevel.Info, $"{FirstFrameMessage} after {SinceStart():0} ms.");
             }
             if (last)
             {
                 return code;
             }
             pacer.WaitForNextFrame(sampleInput ??= input.Sample);
+        }
+    }
+
+    /// <summary>Switches the game to the sound device once it has opened (or to silence if there is none).</summary>
+    void UpdateSound()
+    {
+        if (audio is null && sound is { IsCompleted: true })
+        {
+            audio = RaylibAudioBackend.Create(log);
+            Engine.Audio = audio;
+        }
+        audio?.Update();
+    }
+
+    static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    /// <summary>Applies the frame cap and vsync when the command line, the setting or the game's request changed them.</summary>
+    void ApplyPacing(IPreferenceStore prefs, ref int appliedRate, ref bool? appliedVSync)
+    {
+        var rate = FramePacing.ResolveCap(options, prefs, Screen.targetFrameRate);
+        if (rate != appliedRate)
+        {
+            // The pacer waits, not Raylib, so that the wait can keep reading the mouse.
+            appliedRate = rate;
+            Raylib.SetTargetFPS(0);
+            pacer.TargetFrameRate = rate;
+        }
+        var vsync = FramePacing.ResolveVSync(options, prefs);
+        if (vsync != appliedVSync)
+        {
+            appliedVSync = vsync;
+            if (vsync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
         }
     }
 
@@ -254,7 +320,12 @@ public sealed class DesktopHost : IDisposable
     {
         var probe = RequireDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync != false)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (probe != IntPtr.Zero)
         {
@@ -285,6 +356,12 @@ public sealed class DesktopHost : IDisposable
         {
             renderer?.Dispose();
             textures?.Dispose();
+            sound?.Wait();
+            if (audio is null && sound is not null)
+            {
+                // Opened after the last frame: closed with the rest.
+                audio = RaylibAudioBackend.Create(log);
+            }
             (audio as IDisposable)?.Dispose();
             input?.Dispose();
             if (Raylib.IsWindowReady())

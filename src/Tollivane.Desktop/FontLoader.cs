@@ -6,7 +6,9 @@ namespace Tollivane.Desktop;
 /// <summary>
 /// Loads the interface fonts: a regular and a bold TrueType face found by <see cref="FontLocator"/>, baked large
 /// with mipmaps and trilinear filtering so text stays sharp when drawn big and smooth when drawn small. A missing
-/// or unreadable file costs one log line and falls back to Raylib's built-in font.
+/// or unreadable file costs one log line and falls back to Raylib's built-in font. The glyphs are rasterized on a
+/// worker (<see cref="Begin"/>, which needs no window), so that work overlaps the window opening; only the atlas
+/// upload waits for the window (<see cref="Finish"/>).
 /// </summary>
 public static class FontLoader
 {
@@ -29,13 +31,46 @@ public static class FontLoader
         return list.ToArray();
     }
 
-    public static (FontFace regular, FontFace bold) Load(FontLocator locator, ILogSink log)
+    // A TrueType face's glyphs and their atlas, made without the graphics card.
+    internal sealed unsafe class Baked
     {
-        var regularPath = locator.Find(bold: false);
-        var boldPath = locator.Find(bold: true) ?? regularPath;
+        public GlyphInfo* glyphs;
+        public Rectangle* recs;
+        public Raylib_cs.Image atlas;
+        public int count;
+    }
+
+    /// <summary>Both faces' files and what was rasterized from them, waiting for the window.</summary>
+    public sealed class Pending
+    {
+        internal string? regularPath;
+        internal string? boldPath;
+        internal Baked? regular;
+        internal Baked? bold;
+    }
+
+    /// <summary>The faces found by <paramref name="locator"/>, rasterizing on a worker; hand the result to <see cref="Finish"/>.</summary>
+    public static Task<Pending> Begin(FontLocator locator) => Task.Run(() =>
+    {
+        var p = new Pending { regularPath = locator.Find(bold: false) };
+        p.boldPath = locator.Find(bold: true) ?? p.regularPath;
+        // The two faces side by side.
+        var bold = p.boldPath == p.regularPath ? null : Task.Run(() => Bake(p.boldPath));
+        p.regular = Bake(p.regularPath);
+        p.bold = bold is null ? p.regular : bold.GetAwaiter().GetResult();
+        return p;
+    });
+
+    public static (FontFace regular, FontFace bold) Load(FontLocator locator, ILogSink log) => Finish(Begin(locator), log);
+
+    /// <summary>Uploads what <see cref="Begin"/> rasterized (on the window's thread) and makes the faces.</summary>
+    public static (FontFace regular, FontFace bold) Finish(Task<Pending> begun, ILogSink log)
+    {
+        var p = begun.GetAwaiter().GetResult();
+        var (regularPath, boldPath, regularBaked, boldBaked) = (p.regularPath, p.boldPath, p.regular, p.bold);
         var failed = new List<string>();
-        var regular = LoadOne(regularPath, failed);
-        var bold = boldPath == regularPath ? regular : LoadOne(boldPath, failed);
+        var regular = Upload(regularPath, regularBaked, failed);
+        var bold = boldPath == regularPath ? regular : Upload(boldPath, boldBaked, failed);
         if (regular is null && bold is null)
         {
             var why = failed.Count > 0 ? " (could not read " + string.Join(", ", failed) + ")" : string.Empty;
@@ -54,27 +89,72 @@ public static class FontLoader
         return (regular ?? bold!, bold ?? regular!);
     }
 
-    static FontFace? LoadOne(string? path, List<string> failed)
+    static unsafe Baked? Bake(string? path)
     {
         if (path is null)
         {
             return null;
         }
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
         var codepoints = Codepoints();
-        // Raylib would print its own warning for a bad file; the caller's one log line says it instead.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = Raylib.LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // A file that is missing or not a font gives back Raylib's default font (or an empty one), not an error.
-        if (!Raylib.IsFontValid(font) || font.BaseSize != BakeSize || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* cp = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(d, data.Length, BakeSize, cp, codepoints.Length, FontType.Default);
+        }
+        // Not a font: no glyphs, and the caller's one log line says so.
+        if (glyphs is null)
+        {
+            return null;
+        }
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BakeSize, GlyphPadding, 0);
+        // The mipmaps are made here too: on a software-rendered screen the card's own mipmap pass is slow.
+        Raylib.ImageMipmaps(&atlas);
+        return new Baked { glyphs = glyphs, recs = recs, atlas = atlas, count = codepoints.Length };
+    }
+
+    // As Raylib pads TrueType glyphs in its atlas.
+    const int GlyphPadding = 4;
+
+    static unsafe FontFace? Upload(string? path, Baked? baked, List<string> failed)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+        if (baked is null || baked.atlas.Data is null)
         {
             failed.Add(path);
             return null;
         }
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
+        // The atlas comes with its mipmaps, so it is sharp big and smooth small.
+        var texture = Raylib.LoadTextureFromImage(baked.atlas);
+        Raylib.UnloadImage(baked.atlas);
+        if (texture.Id == 0)
+        {
+            failed.Add(path);
+            return null;
+        }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
+        var font = new Font
+        {
+            BaseSize = BakeSize,
+            GlyphCount = baked.count,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = baked.recs,
+            Glyphs = baked.glyphs,
+        };
         return new FontFace(font, builtIn: false);
     }
 }

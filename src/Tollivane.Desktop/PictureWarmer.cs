@@ -3,12 +3,12 @@ using Tollivane.Platform;
 namespace Tollivane.Desktop;
 
 /// <summary>
-/// Rasterizes every pictured sprite of a freshly loaded scene on all cores, so its first frame only uploads
-/// textures instead of painting them one after another on the main thread.
+/// Hands every pictured sprite of a freshly loaded scene, hidden popups included, to the texture cache to make in
+/// the background once the visible ones are in, so opening a popup later does not wait for its pictures.
 /// </summary>
 internal static class PictureWarmer
 {
-    public static void Warm(Scene scene)
+    public static void Warm(Scene scene, TextureCache textures)
     {
         var sprites = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
         foreach (var r in EngineObject.FindObjectsOfType<SpriteRenderer>(includeInactive: true))
@@ -19,8 +19,7 @@ internal static class PictureWarmer
         {
             Add(sprites, i.sprite);
         }
-        // Each sprite paints into its own picture; painters share nothing but the locked sprite cache.
-        Parallel.ForEach(sprites, s => _ = s.Pixels);
+        textures.MakeLater(sprites);
     }
 
     static void Add(HashSet<Sprite> into, Sprite? s)

@@ -21,12 +21,23 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     RaylibAudioBackend(ILogSink log) => this.log = log;
 
     /// <summary>Opens the device; with none, logs one line and returns a silent backend.</summary>
+    static int deviceTried;
+
+    /// <summary>Opens the sound device (once: a machine without one is not asked again); it needs no window, so the host does this while the window opens.</summary>
+    public static void OpenDevice()
+    {
+        if (Interlocked.Exchange(ref deviceTried, 1) == 0)
+        {
+            // Raylib warns on its own when the device fails; the log line in Create is the one that counts.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+    }
+
     public static IAudioBackend Create(ILogSink log)
     {
-        // Raylib warns on its own when the device fails; the log line below is the one that counts.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        OpenDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Write(LogLevel.Warning, "No sound device could be opened; the game runs silently.");

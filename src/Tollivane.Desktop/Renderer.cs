@@ -34,6 +34,8 @@ public sealed class Renderer : IDisposable
     readonly List<CanvasDrawItem> uiItems = [];
     readonly List<Rect> clipRects = [];
     readonly Vector3[] corners = new Vector3[4];
+    readonly OutlinedTextPictures outlines = new();
+    readonly Action<Text> paintOutlined;
     Particle[] particleBuffer = new Particle[256];
     CachedTexture dot;
 
@@ -49,6 +51,7 @@ public sealed class Renderer : IDisposable
         this.regular = regular;
         this.bold = bold;
         measure = MeasureChar;
+        paintOutlined = PaintOutlined;
         measureFace = regular;
         dot = TextureCache.Upload(MakeSoftDot(64));
     }
@@ -58,9 +61,33 @@ public sealed class Renderer : IDisposable
 
     public int LastUiItemCount => uiItems.Count;
 
-    /// <summary>Collects what this frame draws and makes the textures it lacks. Call before BeginDrawing.</summary>
+    /// <summary>
+    /// When set, every quad the next <see cref="Draw"/> issues is also recorded here (in window pixels), so a
+    /// benchmark can replay exactly the frame's quads with nothing else around them.
+    /// </summary>
+    public List<DrawnQuad>? capture { get; set; }
+
+    /// <summary>One drawn quad: texture, corners (top-left, bottom-left, bottom-right, top-right), their texture
+    /// coordinates' corners, colour as sent and whether it drew with the premultiplied blend.</summary>
+    public readonly record struct DrawnQuad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr, float u0, float v0, float u1, float v1, RColor color, bool premultiplied);
+
+    // Where the label being drawn sits on screen: its top-left and the pixels per layout unit along and down.
+    Vector2 textAt;
+    Vector2 textAlong;
+    Vector2 textDown;
+    bool inDraw;
+    bool premultipliedNow;
+
+    /// <summary>What was left out of the last frame because it lay wholly outside the view or its clip box, or was invisible.</summary>
+    public int LastCulledCount { get; private set; }
+
+    /// <summary>
+    /// Collects what this frame draws, leaves out what cannot be seen, and makes the textures the rest lacks (a
+    /// few new ones a frame; see <see cref="TextureCache"/>). Call before BeginDrawing.
+    /// </summary>
     public void Prepare()
     {
+        UpdateView();
         RenderQueue.CollectSprites(sprites);
         RenderQueue.CollectCanvases(canvases);
         DrawWalk.CollectWorldParticles(worldParticles);
@@ -70,6 +97,9 @@ public sealed class Renderer : IDisposable
         {
             DrawWalk.CollectCanvas(canvases[i], uiItems, clipRects);
         }
+        var culled = CullSprites() + CullUiItems();
+        LastCulledCount = culled;
+        textures.BeginFrame();
         for (var i = 0; i < sprites.Count; i++)
         {
             if (sprites[i].sprite is { } s)
@@ -77,17 +107,32 @@ public sealed class Renderer : IDisposable
                 textures.TryGet(s, out _);
             }
         }
+
         for (var i = 0; i < uiItems.Count; i++)
         {
-            if (uiItems[i].graphic is PImage { sprite: { } s })
+            switch (uiItems[i].graphic)
             {
-                textures.TryGet(s, out _);
+                case PImage { sprite: { } s }:
+                    textures.TryGet(s, out _);
+                    break;
+                case Text t when HasOutline(t):
+                    PrepareOutlined(t);
+                    break;
             }
         }
     }
 
-    /// <summary>Draws what <see cref="Prepare"/> collected. Call between BeginDrawing and EndDrawing.</summary>
-    public void Draw()
+    /// <summary>Ends the frame after it is shown: idle time goes to pictures for later, old label pictures are let go.</summary>
+    public void EndFrame()
+    {
+        textures.EndFrame();
+        outlines.EndFrame();
+    }
+
+    /// <summary>Whether the last frame drew everything it wanted: no picture was still waiting to be made.</summary>
+    public bool LastFrameComplete => textures.PendingThisFrame == 0;
+
+    void UpdateView()
     {
         screenW = Raylib.GetScreenWidth();
         screenH = Raylib.GetScreenHeight();
@@ -98,12 +143,146 @@ public sealed class Renderer : IDisposable
         camView = cam is not null && screenH > 0
             ? cam.viewSize
             : new Vector2(2f * DefaultOrthographicSize * (screenH > 0 ? screenW / screenH : 1f), 2f * DefaultOrthographicSize);
+    }
 
+    // ---- culling ----
+
+    /// <summary>Drops sprites that are invisible or wholly off screen; returns how many.</summary>
+    int CullSprites()
+    {
+        var kept = 0;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var sr = sprites[i];
+            if (SpriteShows(sr))
+            {
+                sprites[kept++] = sr;
+            }
+        }
+        var culled = sprites.Count - kept;
+        sprites.RemoveRange(kept, culled);
+        return culled;
+    }
+
+    bool SpriteShows(SpriteRenderer sr)
+    {
+        if (sr.color.a <= 0f)
+        {
+            return false;
+        }
+        var t = sr.transform;
+        var o = WorldToPixels(t.TransformPoint(Vector3.Zero));
+        var ex = WorldToPixels(t.TransformPoint(Vector3.UnitX)) - o;
+        var ey = WorldToPixels(t.TransformPoint(Vector3.UnitY)) - o;
+        return Overlaps(o, ex, ey, sr.localBounds, 0f, new Vector4(0f, 0f, screenW, screenH));
+    }
+
+    /// <summary>Drops canvas graphics that are invisible or wholly outside the screen and their clip box; returns how many.</summary>
+    int CullUiItems()
+    {
+        var kept = 0;
+        var screen = new Vector4(0f, 0f, screenW, screenH);
+        for (var i = 0; i < uiItems.Count; i++)
+        {
+            var item = uiItems[i];
+            if (item.graphic is { } g && !GraphicShows(g, item.clip >= 0 ? ClipPixels(clipRects[item.clip], screen) : screen))
+            {
+                if (item.particles is null)
+                {
+                    continue;
+                }
+                item = item with { graphic = null };
+            }
+            uiItems[kept++] = item;
+        }
+        var culled = uiItems.Count - kept;
+        uiItems.RemoveRange(kept, culled);
+        return culled;
+    }
+
+    bool GraphicShows(Graphic g, Vector4 view)
+    {
+        if (g.rectTransform is not { } rt || g.drawColor.a <= 0f)
+        {
+            return false;
+        }
+        LocalFrame(rt, out var o, out var ex, out var ey);
+        switch (g)
+        {
+            case PImage image:
+                if (image.type == ImageType.Filled && image.fillAmount <= 0f)
+                {
+                    return false;
+                }
+                return Overlaps(o, ex, ey, image.drawRect, 0f, view);
+            case Text text:
+                if (string.IsNullOrEmpty(text.text) || text.fontSize <= 0)
+                {
+                    return false;
+                }
+                // Text may run past its rect (an unwrapped line, more lines than fit): allow a generous margin
+                // rather than lay it out twice. Things parked out of view sit far further away than this.
+                var r = rt.rect;
+                var margin = MathF.Max(r.width, r.height) + 2f * text.fontSize + (text.outlineColor is null ? 0f : text.outlineWidth);
+                return Overlaps(o, ex, ey, r, margin, view);
+            default:
+                return true;
+        }
+    }
+
+    /// <summary>A canvas clip box in window pixels (y down) as min x, min y, max x, max y.</summary>
+    Vector4 ClipPixels(Rect canvasRect, Vector4 screen)
+    {
+        var a = CanvasToPixels(canvasRect.min);
+        var b = CanvasToPixels(canvasRect.max);
+        return new Vector4(
+            MathF.Max(MathF.Min(a.X, b.X), screen.X), MathF.Max(MathF.Min(a.Y, b.Y), screen.Y),
+            MathF.Min(MathF.Max(a.X, b.X), screen.Z), MathF.Min(MathF.Max(a.Y, b.Y), screen.W));
+    }
+
+    /// <summary>Whether a local rect (grown by <paramref name="margin"/> local units), carried to pixels by the frame, touches the view box.</summary>
+    static bool Overlaps(Vector2 o, Vector2 ex, Vector2 ey, Rect r, float margin, Vector4 view)
+    {
+        var x0 = r.xMin - margin;
+        var x1 = r.xMax + margin;
+        var y0 = r.yMin - margin;
+        var y1 = r.yMax + margin;
+        var a = o + ex * x0 + ey * y0;
+        var b = o + ex * x1 + ey * y0;
+        var c = o + ex * x1 + ey * y1;
+        var d = o + ex * x0 + ey * y1;
+        var minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        var maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        var maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        // NaN from a degenerate transform fails every test below and is left out too.
+        return maxX >= view.X && minX <= view.Z && maxY >= view.Y && minY <= view.W;
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> collected. Call between BeginDrawing and EndDrawing.</summary>
+    public void Draw()
+    {
+        inDraw = true;
+        try
+        {
+            DrawAll();
+        }
+        finally
+        {
+            inDraw = false;
+        }
+    }
+
+    void DrawAll()
+    {
+        UpdateView();
+        var cam = Camera.main;
         var bg = cam?.backgroundColor ?? new PColor(0f, 0f, 0f);
         Raylib.ClearBackground(RaylibPainter.ToRaylib(bg with { a = 1f }));
         Rlgl.DisableBackfaceCulling();
 
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        premultipliedNow = true;
         for (var i = 0; i < sprites.Count; i++)
         {
             DrawSprite(sprites[i]);
@@ -131,12 +310,14 @@ public sealed class Renderer : IDisposable
                     Raylib.BeginScissorMode(b.x, b.y, b.w, b.h);
                 }
             }
-            var wantPremultiplied = item.graphic is not Text;
+            // Text draws from the straight-alpha font atlas, except outlined text, which has its own premultiplied picture.
+            var wantPremultiplied = item.graphic is not Text t || outlines.Has(t);
             if (wantPremultiplied != premultiplied)
             {
                 Raylib.EndBlendMode();
                 Raylib.BeginBlendMode(wantPremultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
                 premultiplied = wantPremultiplied;
+                premultipliedNow = premultiplied;
             }
             switch (item.graphic)
             {
@@ -193,7 +374,7 @@ public sealed class Renderer : IDisposable
             UvFor(tex, sr.flipX, sr.flipY, out var u0, out var v0, out var u1, out var v1);
             Quad(tex.texture.Id, o, ex, ey, r, u0, v0, u1, v1, color);
         }
-        else
+        else if (sr.sprite is null || !textures.IsPending(sr.sprite))
         {
             Quad(Rlgl.GetTextureIdDefault(), o, ex, ey, r, 0f, 0f, 1f, 1f, color);
         }
@@ -276,6 +457,11 @@ public sealed class Renderer : IDisposable
             id = tex.texture.Id;
             UvFor(tex, false, false, out u0, out v0, out u1, out v1);
         }
+        else if (image.sprite is { } waiting && textures.IsPending(waiting))
+        {
+            // Its picture is still being made: it appears a frame or two later rather than as a plain block.
+            return;
+        }
         else
         {
             id = Rlgl.GetTextureIdDefault();
@@ -306,7 +492,7 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    static void FillHorizontal(uint id, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1, PColor color, float amount, bool fromRight)
+    void FillHorizontal(uint id, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1, PColor color, float amount, bool fromRight)
     {
         var w = r.width * amount;
         var part = fromRight ? new Rect(r.xMax - w, r.y, w, r.height) : new Rect(r.x, r.y, w, r.height);
@@ -315,7 +501,7 @@ public sealed class Renderer : IDisposable
         Quad(id, o, ex, ey, part, uA, v0, uB, v1, color);
     }
 
-    static void FillVertical(uint id, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1, PColor color, float amount, bool fromTop)
+    void FillVertical(uint id, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1, PColor color, float amount, bool fromTop)
     {
         var h = r.height * amount;
         var part = fromTop ? new Rect(r.x, r.yMax - h, r.width, h) : new Rect(r.x, r.y, r.width, h);
@@ -373,6 +559,14 @@ public sealed class Renderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (capture is not null)
+        {
+            for (var i = 0; i + 1 < count; i++)
+            {
+                Vector2 P(Vector2 unit) => o + ex * (r.x + unit.X * r.width) + ey * (r.y + unit.Y * r.height);
+                capture.Add(new DrawnQuad(id, P(centre), P(pts[i]), P(pts[i + 1]), P(pts[i + 1]), u0, v0, u1, v1, c, premultipliedNow));
+            }
+        }
     }
 
     /// <summary>Where a ray from the centre at this angle leaves the unit square, as 0..1 from the bottom-left.</summary>
@@ -391,6 +585,100 @@ public sealed class Renderer : IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
+    static bool HasOutline(Text text) => text.outlineColor is { a: > 0f } && text.outlineWidth > 0f;
+
+    /// <summary>Lays the label out for drawing: face, size and letter spacing, and the lines in <see cref="layout"/>.</summary>
+    FontFace Layout(Text text, Rect r, out float fontSize, out float spacing)
+    {
+        var face = text.bold ? bold : regular;
+        fontSize = text.fontSize;
+        spacing = face.builtIn ? fontSize / face.baseSize : 0f;
+        measureFace = face;
+        measureSize = fontSize;
+        measureSpacing = spacing;
+        layout.Build(text.text, text.wrap ? r.width : float.PositiveInfinity, measure);
+        return face;
+    }
+
+    /// <summary>Makes (or keeps) the outlined label's picture at the scale it is shown at this frame.</summary>
+    void PrepareOutlined(Text text)
+    {
+        var rt = text.rectTransform!;
+        LocalFrame(rt, out _, out var ex, out var ey);
+        var onScreen = MathF.Max(ex.Length(), ey.Length());
+        var canvasScale = CanvasMath.ScaleFactor(screenW, screenH);
+        if (!(onScreen > 0f) || !(canvasScale > 0f))
+        {
+            return;
+        }
+        // Drawn at the next power of two of its own scale, so a label growing or shrinking in an animation is
+        // redrawn a few times, not every frame.
+        var own = Math.Clamp(MathF.Pow(2f, MathF.Ceiling(MathF.Log2(onScreen / canvasScale - 1e-3f))), 0.25f, 4f);
+        var r = rt.rect;
+        var face = Layout(text, r, out var fontSize, out var spacing);
+        if (layout.LineCount == 0)
+        {
+            return;
+        }
+        var lineHeight = fontSize * text.lineSpacing;
+        var y = FirstLineY(text.alignment, r, lineHeight, fontSize);
+        var xMin = float.PositiveInfinity;
+        var xMax = float.NegativeInfinity;
+        for (var li = 0; li < layout.LineCount; li++)
+        {
+            var line = layout.Line(li);
+            var x = LineX(text.alignment, r, line.width);
+            xMin = MathF.Min(xMin, x);
+            xMax = MathF.Max(xMax, x + line.width);
+        }
+        var total = layout.LineCount * lineHeight - (lineHeight - fontSize);
+        var fill = text.drawColor with { a = 1f };
+        var key = new OutlinedTextPictures.Key(text.text, face == bold, text.fontSize, text.outlineWidth, text.outlineColor!.Value, fill,
+            r.width, r.height, text.wrap, text.alignment, text.lineSpacing, canvasScale * own);
+        paintFace = face;
+        paintSize = fontSize;
+        paintSpacing = spacing;
+        outlines.Prepare(text, key, Rect.MinMax(xMin, y, xMax, y + total), paintOutlined);
+    }
+
+    FontFace paintFace = null!;
+    float paintSize;
+    float paintSpacing;
+
+    /// <summary>The outline's eight offset passes and the fill, in layout units, at full strength (fades tint the picture).</summary>
+    void PaintOutlined(Text text)
+    {
+        var r = text.rectTransform!.rect;
+        var outline = text.outlineColor!.Value;
+        var ow = text.outlineWidth;
+        var oc = RaylibPainter.ToRaylib(outline);
+        for (var k = 0; k < 8; k++)
+        {
+            var (s, c) = MathF.SinCos(k * (MathF.PI / 4f));
+            DrawLines(paintFace, text, r, paintSize, paintSpacing, new Vector2(c * ow, s * ow), oc);
+        }
+        DrawLines(paintFace, text, r, paintSize, paintSpacing, Vector2.Zero, RaylibPainter.ToRaylib(text.drawColor with { a = 1f }));
+    }
+
+    /// <summary>The top of the first line in layout space, for the lines in <see cref="layout"/>.</summary>
+    float FirstLineY(TextAnchor align, Rect r, float lineHeight, float fontSize)
+    {
+        var total = layout.LineCount * lineHeight - (lineHeight - fontSize);
+        return align switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0f,
+            TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => (r.height - total) * 0.5f,
+            _ => r.height - total,
+        };
+    }
+
+    static float LineX(TextAnchor align, Rect r, float lineWidth) => align switch
+    {
+        TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
+        TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => (r.width - lineWidth) * 0.5f,
+        _ => r.width - lineWidth,
+    };
+
     void DrawText(Text text)
     {
         if (text.rectTransform is not { } rt || string.IsNullOrEmpty(text.text) || text.fontSize <= 0)
@@ -402,15 +690,6 @@ public sealed class Renderer : IDisposable
         {
             return;
         }
-        var face = text.bold ? bold : regular;
-        var r = rt.rect;
-        var fontSize = (float)text.fontSize;
-        var spacing = face.builtIn ? fontSize / face.baseSize : 0f;
-        measureFace = face;
-        measureSize = fontSize;
-        measureSpacing = spacing;
-        layout.Build(text.text, text.wrap ? r.width : float.PositiveInfinity, measure);
-
         LocalFrame(rt, out var o, out var ex, out var ey);
         var sx = ex.Length();
         var sy = ey.Length();
@@ -418,14 +697,32 @@ public sealed class Renderer : IDisposable
         {
             return;
         }
+        var r = rt.rect;
         // Text is laid out from the rect's top-left with y down; the matrix carries it to the screen, turned and scaled.
         var topLeft = o + ex * r.xMin + ey * r.yMax;
         Rlgl.PushMatrix();
         Rlgl.Translatef(topLeft.X, topLeft.Y, 0f);
         Rlgl.Rotatef(MathF.Atan2(ex.Y, ex.X) * (180f / MathF.PI), 0f, 0f, 1f);
         Rlgl.Scalef(sx, sy, 1f);
-        if (text.outlineColor is { } outline && text.outlineWidth > 0f && outline.a > 0f)
+        textAt = topLeft;
+        textAlong = ex;
+        textDown = new Vector2(-ex.Y, ex.X) / sx * sy;
+        if (outlines.TryGet(text, out var picture, out var place))
         {
+            OutlinedTextPictures.DrawPicture(picture, place, color.a);
+            if (capture is not null)
+            {
+                var a = (byte)Math.Clamp((int)MathF.Round(color.a * 255f), 0, 255);
+                Record(picture.Id, place, 0f, 1f, 1f, 0f, new RColor(a, a, a, a));
+            }
+            Rlgl.PopMatrix();
+            return;
+        }
+        var face = Layout(text, r, out var fontSize, out var spacing);
+        if (HasOutline(text))
+        {
+            // No picture could be made (too large): the outline the slow way.
+            var outline = text.outlineColor!.Value;
             var ow = text.outlineWidth;
             var oc = RaylibPainter.ToRaylib(outline with { a = outline.a * color.a });
             for (var k = 0; k < 8; k++)
@@ -443,25 +740,14 @@ public sealed class Renderer : IDisposable
         var font = face.font;
         var k = fontSize / face.baseSize;
         var lineHeight = fontSize * text.lineSpacing;
-        var total = layout.LineCount * lineHeight - (lineHeight - fontSize);
         var align = text.alignment;
-        var y = align switch
-        {
-            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0f,
-            TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => (r.height - total) * 0.5f,
-            _ => r.height - total,
-        };
+        var y = FirstLineY(align, r, lineHeight, fontSize);
         var pad = font.GlyphPadding;
         var s = text.text;
         for (var li = 0; li < layout.LineCount; li++, y += lineHeight)
         {
             var line = layout.Line(li);
-            var x = align switch
-            {
-                TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
-                TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => (r.width - line.width) * 0.5f,
-                _ => r.width - line.width,
-            };
+            var x = LineX(align, r, line.width);
             for (var i = line.start; i < line.end; i++)
             {
                 int cp = s[i];
@@ -482,6 +768,11 @@ public sealed class Renderer : IDisposable
                         (rec.Width + 2 * pad) * k,
                         (rec.Height + 2 * pad) * k);
                     Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+                    if (capture is not null && inDraw)
+                    {
+                        float tw = font.Texture.Width, th = font.Texture.Height;
+                        Record(font.Texture.Id, new Rect(dst.X, dst.Y, dst.Width, dst.Height), src.X / tw, src.Y / th, (src.X + src.Width) / tw, (src.Y + src.Height) / th, tint);
+                    }
                 }
                 x += face.Advance(gi) * k + spacing;
             }
@@ -511,8 +802,16 @@ public sealed class Renderer : IDisposable
         v1 = flipY ? top : bottom;
     }
 
+    /// <summary>Records a quad given in the current label's layout space (top-left origin, y down).</summary>
+    void Record(uint texture, Rect local, float u0, float v0, float u1, float v1, RColor color)
+    {
+        Vector2 At(float x, float y) => textAt + textAlong * x + textDown * y;
+        capture!.Add(new DrawnQuad(texture, At(local.xMin, local.yMin), At(local.xMin, local.yMax), At(local.xMax, local.yMax), At(local.xMax, local.yMin),
+            u0, v0, u1, v1, color, premultipliedNow));
+    }
+
     /// <summary>A local rect through the frame (origin and axes in pixels), premultiplied colour.</summary>
-    static void Quad(uint textureId, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1, PColor color)
+    void Quad(uint textureId, Vector2 o, Vector2 ex, Vector2 ey, Rect r, float u0, float v0, float u1, float v1, PColor color)
     {
         var tl = o + ex * r.xMin + ey * r.yMax;
         var right = ex * r.width;
@@ -520,7 +819,7 @@ public sealed class Renderer : IDisposable
         Quad(textureId, tl, right, down, u0, v0, u1, v1, color);
     }
 
-    static void Quad(uint textureId, Vector2 topLeft, Vector2 right, Vector2 down, float u0, float v0, float u1, float v1, PColor color)
+    void Quad(uint textureId, Vector2 topLeft, Vector2 right, Vector2 down, float u0, float v0, float u1, float v1, PColor color)
     {
         var c = Premultiply(color);
         if (c.A == 0)
@@ -530,6 +829,7 @@ public sealed class Renderer : IDisposable
         var bl = topLeft + down;
         var br = bl + right;
         var tr = topLeft + right;
+        capture?.Add(new DrawnQuad(textureId, topLeft, bl, br, tr, u0, v0, u1, v1, c, premultipliedNow));
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
@@ -571,6 +871,7 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        outlines.Dispose();
         if (dot.texture.Id != 0)
         {
             Raylib.UnloadTexture(dot.texture);

@@ -24,6 +24,14 @@ public sealed partial class Engine
     static Engine? current;
 
     readonly List<Behaviour> behaviours = [];
+
+    // The behaviours whose type has Update or LateUpdate, in the same order as behaviours, so a frame walks
+    // only what it calls.
+    readonly List<Behaviour> updaters = [];
+    readonly List<Behaviour> lateUpdaters = [];
+
+    // Set when something was destroyed, so the lists are compacted only on the frames that need it.
+    bool anyDestroyed;
     readonly List<Behaviour> startQueue = [];
     readonly List<EngineObject> destroyQueue = [];
     readonly List<(EngineObject obj, double at)> delayedDestroys = [];
@@ -148,15 +156,12 @@ public sealed partial class Engine
 
     void RunUpdates(bool late)
     {
-        var n = behaviours.Count;
+        var list = late ? lateUpdaters : updaters;
+        var n = list.Count;
         for (var i = 0; i < n; i++)
         {
-            var b = behaviours[i];
+            var b = list[i];
             if (!b.effectiveEnabled || !b.started)
-            {
-                continue;
-            }
-            if (late ? !b.hooks.lateUpdate : !b.hooks.update)
             {
                 continue;
             }
@@ -183,7 +188,13 @@ public sealed partial class Engine
         ProcessDestroys();
         SceneSystem.Process(Time.unscaledDeltaTime);
         ProcessDestroys();
-        behaviours.RemoveAll(static b => b.destroyed);
+        if (anyDestroyed)
+        {
+            anyDestroyed = false;
+            behaviours.RemoveAll(static b => b.destroyed);
+            updaters.RemoveAll(static b => b.destroyed);
+            lateUpdaters.RemoveAll(static b => b.destroyed);
+        }
     }
 
     void ProcessDestroys()
@@ -261,6 +272,14 @@ public sealed partial class Engine
         }
         b.awakened = true;
         behaviours.Add(b);
+        if (b.hooks.update)
+        {
+            updaters.Add(b);
+        }
+        if (b.hooks.lateUpdate)
+        {
+            lateUpdaters.Add(b);
+        }
         try
         {
             b.CallAwake();
@@ -486,8 +505,9 @@ public sealed partial class Engine
         MarkDestroyed(t);
     }
 
-    static void MarkDestroyed(Transform t)
+    void MarkDestroyed(Transform t)
     {
+        anyDestroyed = true;
         t.go.destroyed = true;
         foreach (var c in t.go.components)
         {
@@ -530,6 +550,7 @@ public sealed partial class Engine
             }
         }
         c.destroyed = true;
+        anyDestroyed = true;
         c.go.components.Remove(c);
     }
 

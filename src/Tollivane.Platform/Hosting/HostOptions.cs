@@ -21,6 +21,8 @@ public sealed record HostOptions
         "  --level N            start the given level (1 or more)\n" +
         "  --tier T             start tier T (1 to 3) of that level\n" +
         "  --shots DIR          with --autoplay from the start, save a picture of each screen into DIR\n" +
+        "  --fps N              cap the window at N frames a second (60, 120, 144, ...) or 'unlimited'\n" +
+        "  --vsync on|off       wait for the screen's refresh before showing a frame (on unless set)\n" +
         "  --help               show this text";
 
     public string? DataDir { get; init; }
@@ -44,6 +46,12 @@ public sealed record HostOptions
     public string? Shots { get; init; }
 
     public int? Level { get; init; }
+
+    /// <summary>The window's frame cap: frames a second, 0 for none; null leaves it to the setting and the game.</summary>
+    public int? Fps { get; init; }
+
+    /// <summary>Whether frames wait for the screen's refresh; null leaves it to the setting.</summary>
+    public bool? VSync { get; init; }
 
     /// <summary>The tier of <see cref="Level"/> to play, 1 to 3.</summary>
     public int? Tier { get; init; }
@@ -97,6 +105,8 @@ public sealed record HostOptions
                 case "--level":
                 case "--tier":
                 case "--shots":
+                case "--fps":
+                case "--vsync":
                     break;
                 default:
                     error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
@@ -166,6 +176,22 @@ public sealed record HostOptions
                     }
                     o = o with { Seed = seed };
                     break;
+                case "--fps":
+                    if (!FramePacing.TryParseCap(value, out var fps))
+                    {
+                        error = $"--fps needs a number of frames a second from {FramePacing.MinCap} to {FramePacing.MaxCap}, or 'unlimited', not '{value}'";
+                        return false;
+                    }
+                    o = o with { Fps = fps };
+                    break;
+                case "--vsync":
+                    if (!FramePacing.TryParseSwitch(value, out var vsync))
+                    {
+                        error = $"--vsync needs on or off, not '{value}'";
+                        return false;
+                    }
+                    o = o with { VSync = vsync };
+                    break;
                 case "--level":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
                     {
@@ -185,6 +211,11 @@ public sealed record HostOptions
         if (o.Shots is not null && !o.Autoplay && !o.Help)
         {
             error = "--shots keeps pictures of an autoplayed journey, so it needs --autoplay";
+            return false;
+        }
+        if (o.Headless && (o.Fps is not null || o.VSync is not null) && !o.Help)
+        {
+            error = "--fps and --vsync pace a window, so they cannot be used with --headless";
             return false;
         }
         if (o.Tier is not null && o.Level is null && !o.Help)

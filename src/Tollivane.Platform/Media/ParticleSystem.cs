@@ -139,13 +139,19 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Advances the effect by <paramref name="seconds"/> of its own time: ageing, motion, then emission.</summary>
     public void Simulate(float seconds)
     {
+        if (!emitting && count == 0)
+        {
+            // Idle: nothing to age or emit, and a new Play starts tracking afresh.
+            trackingPosition = false;
+            return;
+        }
         EnsureCapacity();
         TrackEmitter(seconds);
         if (!(seconds > 0f))
         {
             return;
         }
-        var accel = gravityModifier != 0f ? LocalDown() * (Gravity * gravityModifier) : Vector3.Zero;
+        var accel = gravityModifier != 0f && count > 0 ? LocalDown() * (Gravity * gravityModifier) : Vector3.Zero;
         var travel = velocityOverLifetimeSpeedMultiplier * seconds;
         var i = 0;
         while (i < count)

@@ -86,8 +86,25 @@ public class HostOptionsTests
     [InlineData("--tier picks a tier of a level, so it needs --level too", "--tier", "2")]
     [InlineData("--screenshot saves a PNG: the file name must end in .png, not 'shot.jpg'", "--screenshot", "shot.jpg")]
     [InlineData("--screenshot needs a window, so it cannot be used with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("--fps needs a number of frames a second from 10 to 1000, or 'unlimited', not '5'", "--fps", "5")]
+    [InlineData("--fps needs a number of frames a second from 10 to 1000, or 'unlimited', not 'fast'", "--fps", "fast")]
+    [InlineData("--vsync needs on or off, not 'maybe'", "--vsync", "maybe")]
+    [InlineData("--fps and --vsync pace a window, so they cannot be used with --headless", "--headless", "--fps", "60")]
     public void Bad_command_lines_are_refused_with_the_reason(string expected, params string[] args)
         => Assert.Equal(expected, Refuse(args));
+
+    [Theory]
+    [InlineData("144", 144)]
+    [InlineData("60", 60)]
+    [InlineData("unlimited", 0)]
+    [InlineData("Unlimited", 0)]
+    [InlineData("0", 0)]
+    public void The_frame_cap_is_a_rate_or_unlimited(string value, int cap)
+    {
+        var o = Parse("--fps", value, "--vsync", "off");
+        Assert.Equal(cap, o.Fps);
+        Assert.False(o.VSync);
+    }
 
     [Fact]
     public void Numbers_read_the_same_in_any_culture()
@@ -96,7 +113,7 @@ public class HostOptionsTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var name in new[] { "--data-dir", "--headless", "--run-seconds", "--scene", "--screenshot", "--seed", "--help", "--autoplay", "--level", "--tier", "--shots" })
+        foreach (var name in new[] { "--data-dir", "--headless", "--run-seconds", "--scene", "--screenshot", "--seed", "--help", "--autoplay", "--level", "--tier", "--shots", "--fps", "--vsync" })
         {
             Assert.Contains(name, HostOptions.Usage, StringComparison.Ordinal);
         }
