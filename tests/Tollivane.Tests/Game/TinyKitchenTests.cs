@@ -55,6 +55,13 @@ public sealed class TinyKitchenSceneTests : KitchenTest
         Assert.Equal(["Stove", "Plate", "Dough", "Glaze"], store.Select(i => i.name));
         Assert.Equal((2, 8), (store[0].CurrentTimerValue, store[0].CurrentBurnTimerValue));
 
+        // The shared room and the HUD wear the kitchen's own colours.
+        var colours = TinyKitchen.Definition.palette;
+        Assert.Equal(KitchenArt.Wall(colours), Host.FindObject("Wall")!.GetComponent<SpriteRenderer>()!.sprite);
+        Assert.Equal(KitchenArt.Counter(colours), Host.FindObject("Counter")!.GetComponent<SpriteRenderer>()!.sprite);
+        Assert.Equal(HudArt.RoundButton(colours.secondary), Host.FindObject(KitchenHud.CupCakeButtonName)!.GetComponent<Image>()!.sprite);
+        Assert.NotEqual(KitchenArt.Wall(KitchenRegistry.Donut.palette), KitchenArt.Wall(colours));
+
         // The town map shows the tiny kitchen open, with its one pin.
         Assert.True(SelectionScene.Layout.HasPins(TinyKitchen.Definition));
     }
