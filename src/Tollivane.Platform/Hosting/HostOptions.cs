@@ -57,7 +57,7 @@ public sealed record HostOptions
                 name = arg;
             }
 
-            if (inline is not null && name is "--help" or "--headless" or "--autoplay")
+            if (inline is not null && name is "--help" or "--headless")
             {
                 // A switch is on by being there; "--headless=1" or "--headless=false" would say more than it does.
                 error = $"{name} takes no value, not '{inline}'";
@@ -89,7 +89,7 @@ public sealed record HostOptions
                         }
                         if (!takesValue && inline is not null)
                         {
-                            error = $"{name} takes no value";
+                            error = $"{name} takes no value, not '{inline}'";
                             return false;
                         }
                         error = game.Set(name, gameValue);
