@@ -110,6 +110,27 @@ public sealed class KitchenMenuTests : IDisposable
     }
 
     [Fact]
+    public void Every_kitchens_content_is_read_once_at_start_and_scenes_build_from_it_afterwards()
+    {
+        var folder = Content();
+        AtomicFile.SyncToDisk = false;
+        GameBootstrap.LoadContent(folder);
+        GameScenes.RegisterAll();
+        // Once loaded, the files are not needed again: the map and the kitchens build from the catalog in memory.
+        Directory.Delete(Path.Combine(folder, "kitchens"), recursive: true);
+        Directory.Delete(Path.Combine(folder, "orders"), recursive: true);
+
+        SceneManager.LoadScene(SelectionScene.Name);
+        host.Frames(2);
+        Assert.Equal(10, UIHandlerSelection.Instance!.levelsPins.Count(p => p is not null));
+        SceneManager.LoadScene(KitchenRegistry.Donut.sceneName);
+        host.Frames(2);
+        Assert.Equal(GameKitchens.Shared.Levels.Levels.Count, CustomerOrderData.Instance!.levels.Count(l => l.subLevel.Length > 0));
+        Assert.Equal(3, CustomerOrderData.Instance.levels[0].subLevel.Length);
+        Assert.NotNull(EngineObject.FindObjectOfType<CookingTray>());
+    }
+
+    [Fact]
     public void A_save_document_whose_store_lacks_an_item_the_content_names_is_refused()
     {
         GameBootstrap.LoadContent();
