@@ -1,6 +1,9 @@
 namespace Tollivane.Bench;
 
-/// <summary>Benchmarks, one group per argument: engine, save, kitchen, headless (whole shifts), desktop (needs a display), all (engine and save).</summary>
+/// <summary>
+/// Benchmarks, one group per argument: engine, save, kitchen [NAME] (a kitchen's shift, the first open kitchen's
+/// unless one is named), headless (whole shifts), desktop (needs a display), all (engine and save).
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -12,8 +15,7 @@ public static class Program
                 EngineBench.Run();
                 return 0;
             case "kitchen":
-                KitchenBench.Run();
-                return 0;
+                return KitchenBench.Run(args.Length > 1 ? args[1] : null);
             case "save":
                 SaveBench.Run();
                 return 0;

@@ -140,6 +140,11 @@ public sealed class DesktopInput : IDisposable
             {
                 input.SetPointer(MousePosition(), buttonWasDown);
             }
+            var wheel = Raylib.GetMouseWheelMove();
+            if (wheel != 0f)
+            {
+                input.Scroll(wheel);
+            }
         }
         pressedSinceFrame = releasedSinceFrame = false;
 

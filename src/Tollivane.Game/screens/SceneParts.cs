@@ -12,14 +12,12 @@ public static class SceneParts
     public const int LoadingOrder = 90;
     public const int FadeOrder = 100;
 
-    /// <summary>The tips of the loading card; a backslash and n in a tip break its line.</summary>
+    /// <summary>The tips of the loading card for every kitchen; a backslash and n in a tip break its line.</summary>
     public static readonly string[] LoadingTips =
     [
         "Tap a finished dish to serve it\\nto the customer who ordered it.",
         "Serve quickly one after another\\nfor combo coins!",
         "Happy customers leave bigger tips.",
-        "Upgrade the fryer to cook faster\\nand burn less.",
-        "A burned donut goes in the bin:\\nwatch the fryer's timer.",
         "Out of lives? Refill them with gems\\nor wait for them to come back.",
         "Comment cards unlock the stars\\nof the town map.",
     ];
@@ -28,8 +26,8 @@ public static class SceneParts
     public const string LivesEverLostKey = "LivesEverLost";
 
     /// <summary>The level from which each tip applies (0: always); lives need <see cref="LivesEverLostKey"/> too.</summary>
-    static readonly int[] TipFromLevel = [0, 0, 0, 4, 0, 0, 3];
-    const int LivesTip = 5;
+    static readonly int[] TipFromLevel = [0, 0, 0, 0, 3];
+    const int LivesTip = 3;
 
     /// <summary>The tips that fit a player at <paramref name="currentLevelNo"/>: nothing about a store, cards or lives they have not met yet.</summary>
     public static string[] TipsFor(int currentLevelNo, bool livesEverLost)
@@ -45,17 +43,29 @@ public static class SceneParts
         return [.. tips];
     }
 
-    static string[] TipsForThisPlayer()
+    /// <summary>A kitchen's own tips that fit a player at <paramref name="currentLevelNo"/> (the store's only once it opens).</summary>
+    public static string[] KitchenTipsFor(KitchenDefinition kitchen, int currentLevelNo)
     {
-        var data = DataManager.Instance;
-        var level = data is null || !EngineObject.Exists(data) ? 1 : data._Data._Worlds._Countries[MyConstants.CountryId - 1].CurrentLevelNo;
-        return TipsFor(level, MyUtils.GetBool(LivesEverLostKey, false));
+        ArgumentNullException.ThrowIfNull(kitchen);
+        var tips = new List<string>();
+        for (var i = 0; i < kitchen.tips.Count; i++)
+        {
+            if (i >= kitchen.tipFromLevel.Count || currentLevelNo >= kitchen.tipFromLevel[i])
+            {
+                tips.Add(kitchen.tips[i]);
+            }
+        }
+        return [.. tips];
     }
 
-    static readonly string[] KitchenTitles = ["Donut Shop", "Burger Joint", "Breakfast Diner", "Steakhouse"];
+    static int PlayerLevel()
+    {
+        var data = DataManager.Instance;
+        return data is null || !EngineObject.Exists(data) ? 1 : data._Data._Worlds._Countries[MyConstants.CountryId - 1].CurrentLevelNo;
+    }
 
-    /// <summary>The name on a kitchen's sign, wherever its building is shown.</summary>
-    public static string KitchenTitle(LevelInfo.Kitchen kitchen) => KitchenTitles[(int)kitchen - 1];
+    static string[] TipsForThisPlayer() => TipsFor(PlayerLevel(), MyUtils.GetBool(LivesEverLostKey, false));
+
 
     public static void Persistent() => GameBootstrap.CreatePersistentObjects();
 
@@ -86,6 +96,10 @@ public static class SceneParts
         change.sceneName = target;
         change.GpId = gpId;
         change.Tips = [.. TipsForThisPlayer()];
+        foreach (var kitchen in KitchenRegistry.All)
+        {
+            change.KitchenTips.Add([.. KitchenTipsFor(kitchen, PlayerLevel())]);
+        }
 
         var canvas = UIFactory.CreateCanvas("LoadingCanvas", LoadingOrder);
         var root = canvas.transform;
@@ -97,12 +111,11 @@ public static class SceneParts
         g.anchorMax = new Vector2(1f, 0.42f);
         g.sizeDelta = Vector2.Zero;
         g.anchoredPosition = Vector2.Zero;
-        for (var i = 0; i < 4; i++)
+        foreach (var kitchen in KitchenRegistry.All)
         {
-            var kitchen = (LevelInfo.Kitchen)(i + 1);
-            var picture = UIFactory.Create("Loading" + kitchen, root, new Vector2(1920f, 1080f)).gameObject;
+            var picture = UIFactory.Create("Loading" + kitchen.sceneName, root, new Vector2(1920f, 1080f)).gameObject;
             ScreenKit.Picture(picture.transform, "Building", ScreenArt.Building(kitchen, closed: false), new Vector2(720f, 672f), new Vector2(0f, 130f));
-            var sign = ScreenKit.Label(picture.transform, "Sign", KitchenTitle(kitchen), new Vector2(380f, 80f), new Vector2(0f, 130f + 336f - 135f), 44, Palette.Ink);
+            var sign = ScreenKit.Label(picture.transform, "Sign", kitchen.title, new Vector2(380f, 80f), new Vector2(0f, 130f + 336f - 135f), 44, Palette.Ink);
             sign.wrap = false;
             picture.SetActive(false);
             change.LoadingGO.Add(picture);

@@ -23,7 +23,7 @@ public sealed class KitchenFitTests : KitchenTest
 
         // Nothing stretched: the view has the window's proportions and at least the designed frame.
         Assert.Equal((float)w / h, view.width / view.height, 3);
-        Assert.True(view.width >= DonutKitchenScene.FrameWidth - 1e-3f && view.height >= 10f - 1e-3f, $"view {view}");
+        Assert.True(view.width >= KitchenSceneBuilder.FrameWidth - 1e-3f && view.height >= 10f - 1e-3f, $"view {view}");
 
         var stations = 0;
         foreach (var collider in EngineObject.FindObjectsOfType<Collider2D>())

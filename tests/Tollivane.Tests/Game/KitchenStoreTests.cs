@@ -16,7 +16,7 @@ public sealed class KitchenStoreTests : KitchenTest
         Load();
         Frames(2);
         var store = DataManager.Instance!._Data._Worlds._Countries[0]._Stores[0]._StoreItem;
-        var juicePrice = store[S.JuiceItem - 1].CurrentCoinValue;
+        var juicePrice = store[DonutMenu.StoreItem("Juice") - 1].CurrentCoinValue;
         Host.Tap(S.DoughBinName);
         Host.Tap(S.JuiceMachineName);
         var slot = Host.FindObject("JuiceSlot1")!.GetComponent<HolderInfo>()!;

@@ -18,7 +18,7 @@ public sealed class LongRunKitchenTests : KitchenTest
         Host.Tap(S.DoughBinName);
         var donut = Host.FindAll<CookingIngredient>().Single();
         var started = Time.timeAsDouble;
-        var cookTime = DataManager.Instance!._Data._Worlds._Countries[0]._Stores[0]._StoreItem[S.FryerItem - 1].CurrentTimerValue;
+        var cookTime = DataManager.Instance!._Data._Worlds._Countries[0]._Stores[0]._StoreItem[DonutMenu.StoreItem("Donut Fryer") - 1].CurrentTimerValue;
 
         RunUntil(() => donut.status == CookingIngredient.Cooked, cookTime + 2f, "the donut to fry");
 

@@ -60,17 +60,19 @@ public sealed class SceneFlowTests : KitchenTest
     }
 
     [Theory]
-    [InlineData(1, false, 4)]
-    [InlineData(1, true, 5)]
-    [InlineData(3, false, 5)]
-    [InlineData(4, true, 7)]
+    [InlineData(1, false, 3)]
+    [InlineData(1, true, 4)]
+    [InlineData(3, false, 4)]
+    [InlineData(4, true, 5)]
     public void Loading_tips_fit_the_players_stage(int level, bool livesLost, int count)
     {
         var tips = SceneParts.TipsFor(level, livesLost);
         Assert.Equal(count, tips.Length);
         Assert.Equal(livesLost, tips.Any(t => t.StartsWith("Out of lives?", StringComparison.Ordinal)));
-        Assert.Equal(level >= 4, tips.Any(t => t.StartsWith("Upgrade", StringComparison.Ordinal)));
+        Assert.Equal(level >= 3, tips.Any(t => t.StartsWith("Comment cards", StringComparison.Ordinal)));
         Assert.All(tips, t => Assert.Contains(t, SceneParts.LoadingTips));
+        // The kitchen's store tip waits for the store, which opens at level 4.
+        Assert.Equal(level >= 4, SceneParts.KitchenTipsFor(KitchenRegistry.Donut, level).Any(t => t.StartsWith("Upgrade", StringComparison.Ordinal)));
     }
 
     // Each persistent service exactly once, and the same object as before.
@@ -84,7 +86,7 @@ public sealed class SceneFlowTests : KitchenTest
         return (DataManager.Instance!, LevelManager.Instance!, CustomerOrderData.Instance!, SoundController.Instance!);
     }
 
-    /// <summary>A scene with only a loading card whose change leads to an empty scene.</summary>
+    /// <summary>A scene with only a loading card whose change leads to an empty scene; it shows only the given tips.</summary>
     ChangeScene LoadingCard(params string[] tips)
     {
         SceneManager.Register("Empty", _ => { });
@@ -92,7 +94,39 @@ public sealed class SceneFlowTests : KitchenTest
         Host.LoadScene("Card");
         var card = ChangeScene.Instance!;
         card.Tips = [.. tips];
+        card.KitchenTips.Clear();
         return card;
+    }
+
+    [Fact]
+    public void The_loading_card_shows_each_kitchens_own_tips_only_for_that_kitchen()
+    {
+        SceneManager.Register("Empty", _ => { });
+        SceneManager.Register("Card", _ => SceneParts.ChangeScene(ChangeScene.SceneName.SelectionScreen, 1));
+        HashSet<string> Shown(int kitchen)
+        {
+            Host.LoadScene("Card");
+            var card = ChangeScene.Instance!;
+            card.ActiveLoading(kitchen, "Empty");
+            var seen = new HashSet<string>();
+            for (var i = 0; i < 300; i++)
+            {
+                card.GenerateTips();
+                seen.Add(card.tipsText!.text);
+            }
+            return seen;
+        }
+        var fryerTip = KitchenRegistry.Donut.tips[1].Replace("\\n", "\n", StringComparison.Ordinal);
+
+        var donut = Shown(KitchenRegistry.Donut.id);
+        var burger = Shown(KitchenRegistry.Burger.id);
+
+        Assert.Contains(fryerTip, donut);
+        Assert.DoesNotContain(fryerTip, burger);
+        var card = ChangeScene.Instance!;
+        Assert.Equal(card.Tips.Count, burger.Count);
+        Assert.Equal(card.Tips.Count + card.KitchenTips[KitchenRegistry.Donut.id - 1].Count, donut.Count);
+        Assert.True(card.KitchenTips[KitchenRegistry.Donut.id - 1].Count > 0);
     }
 
     [Fact]
