@@ -154,7 +154,7 @@ public sealed class GameContent
                 for (var i = 0; i < c.Stores[s].Items.Count; i++)
                 {
                     var item = c.Stores[s].Items[i];
-                    store._StoreItem.Add(new Data.World.Country.Stores.StoreItem { id = i + 1, name = item.Name, unlockInLevel = item.UnlockInLevel, locked = true });
+                    store._StoreItem.Add(new Data.World.Country.Stores.StoreItem { id = i + 1, storeId = s + 1, name = item.Name, unlockInLevel = item.UnlockInLevel, locked = true });
                 }
                 country._Stores.Add(store);
             }

@@ -43,6 +43,24 @@ public static class DonutStations
     public const string Sprinkles = "sprinkles";
     public const string Juice = "juice";
 
+    /// <summary>The donut kitchen's upgrade store: its item table and each item's picture in the store.</summary>
+    public static readonly KitchenStoreContent Store = new(
+        "donut", LevelInfo.Kitchen.DonutGP, () => KitchenItemTable.LoadDonut(), StoreIcon, () => LevelCatalog.LoadDonut(DonutProducts.Create().TemplateFor));
+
+    /// <summary>An item's picture in the store, by its id.</summary>
+    public static Sprite StoreIcon(int item) => item switch
+    {
+        FryerItem => StationArt.Fryer(),
+        PlatesItem => StationArt.Plate(),
+        DoughItem => FoodArt.Donut(DonutLook.Cooked),
+        ChocolateItem => FoodArt.Donut(DonutLook.Chocolate),
+        JuiceMachineItem => KitchenArt.JuiceMachine(),
+        JuiceItem => FoodArt.Juice(),
+        StrawberryItem => FoodArt.Donut(DonutLook.Strawberry),
+        DrizzleItem => FoodArt.Donut(DonutLook.ChocolateDrizzle),
+        _ => FoodArt.Donut(DonutLook.StrawberrySprinkles),
+    };
+
     public const int FryerPositions = 4;
     public const int PlateCount = 4;
     public const int JuiceSlots = 3;
