@@ -420,6 +420,8 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         }
         StoreManager.Instance?.UpdateInfo();
         MyConstants.StoreId = storeId;
+        // Over the level popup it was opened from.
+        store?.transform.SetAsLastSibling();
         store?.SetActive(true);
         GameServices.Tutorial.AdvanceIfTag(StoreUpgradeTutorialTag);
     }
