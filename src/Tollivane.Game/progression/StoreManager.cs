@@ -17,8 +17,10 @@ public sealed class StoreManager : Singleton<StoreManager>
 
     protected override void Start() => UpdateInfo();
 
+    /// <summary>Refreshes every store, kitchen by kitchen; the current kitchen is left as it was.</summary>
     public void UpdateInfo()
     {
+        var current = MyConstants.StoreId;
         for (var k = 0; k < StoreItemm.Count; k++)
         {
             MyConstants.StoreId = k + 1;
@@ -32,5 +34,6 @@ public sealed class StoreManager : Singleton<StoreManager>
                 item.UpdateItemInfo();
             }
         }
+        MyConstants.StoreId = current;
     }
 }

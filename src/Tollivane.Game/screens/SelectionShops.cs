@@ -39,7 +39,6 @@ public static class SelectionShops
             }
             Tabs(card.transform, screen, panels, withContent, content.kitchen);
         }
-        MyConstants.StoreId = 1;
     }
 
     static void Tabs(Transform card, UIHandlerSelection screen, Dictionary<LevelInfo.Kitchen, GameObject> panels, KitchenStoreContent[] kitchens, LevelInfo.Kitchen current)
