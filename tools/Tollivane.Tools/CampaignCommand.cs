@@ -52,11 +52,23 @@ public static class CampaignCommand
                     return 2;
             }
         }
-        if (KitchenStores.Find(kitchenName) is not { } kitchen)
+        int kitchenId;
+        string key;
+        using (var probe = new HeadlessHost())
         {
-            errors.WriteLine($"campaign: no kitchen '{kitchenName}' with content (known: {string.Join(", ", KitchenStores.All.Select(k => k.key))})");
-            return 2;
+            probe.Engine.MakeCurrent();
+            GameBootstrap.LoadContent();
+            if (StorePictures.Find(kitchenName) is not { } kitchen)
+            {
+                errors.WriteLine($"campaign: no open kitchen '{kitchenName}' (open: {string.Join(", ", StorePictures.OpenKitchens().Select(StorePictures.Key))})");
+                return 2;
+            }
+            kitchenId = kitchen.definition.id;
+            key = StorePictures.Key(kitchen);
         }
+        StaticReset.Include(typeof(Engine).Assembly);
+        StaticReset.Include(typeof(Campaign).Assembly);
+        StaticReset.ResetAll();
         var folder = dataDir is null ? DataFolder.ForTests() : new DataFolder(Path.GetFullPath(dataDir));
         if (dataDir is not null && Directory.Exists(folder.Root) && Directory.EnumerateFileSystemEntries(folder.Root).Any())
         {
@@ -64,8 +76,8 @@ public static class CampaignCommand
             return 2;
         }
         folder.EnsureCreated();
-        var campaign = new Campaign(kitchen, folder) { skill = skill, seed = seed };
-        output.WriteLine($"campaign: {kitchen.key} kitchen, {skill.ToString().ToLowerInvariant()} skill, seed {seed}");
+        var campaign = new Campaign(kitchenId, folder) { skill = skill, seed = seed };
+        output.WriteLine($"campaign: {key} kitchen, {skill.ToString().ToLowerInvariant()} skill, seed {seed}");
         campaign.ShiftPlayed += line => output.WriteLine(Format(line));
         List<Campaign.Line> lines;
         try
@@ -93,7 +105,7 @@ public static class CampaignCommand
         }
         if (plot is not null)
         {
-            CampaignPlot.Save(lines, plot, $"{kitchen.key} {skill.ToString().ToLowerInvariant()} seed {seed}");
+            CampaignPlot.Save(lines, plot, $"{key} {skill.ToString().ToLowerInvariant()} seed {seed}");
             output.WriteLine("plot: " + plot);
         }
         return 0;

@@ -27,13 +27,14 @@ public sealed class Campaign
 
     public event Action<Line>? ShiftPlayed;
 
-    readonly KitchenStoreContent kitchen;
+    readonly int kitchenId;
     readonly DataFolder folder;
     DateTime now = new(2026, 12, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    public Campaign(KitchenStoreContent kitchen, DataFolder folder)
+    /// <summary>A campaign through the levels of the kitchen with this id.</summary>
+    public Campaign(int kitchenId, DataFolder folder)
     {
-        this.kitchen = kitchen ?? throw new ArgumentNullException(nameof(kitchen));
+        this.kitchenId = kitchenId;
         this.folder = folder ?? throw new ArgumentNullException(nameof(folder));
     }
 
@@ -46,7 +47,7 @@ public sealed class Campaign
         List<(int level, int tiers, string[] kinds)> levels = [];
         WithGame(0, _ =>
         {
-            foreach (var l in kitchen.levels().Levels)
+            foreach (var l in GameKitchens.Shared.Levels.Levels.Where(l => (int)l.kitchen == kitchenId))
             {
                 levels.Add((l.id, l.tiers.Length, [.. l.tiers.Select(Kind)]));
             }
@@ -61,19 +62,23 @@ public sealed class Campaign
                 if (!line.won)
                 {
                     // A lost shift closes the road for this player: later levels stay locked.
+                    LeaveAsReturningPlayer();
                     return lines;
                 }
             }
         }
-        // The save is left as a returning player's: the first-run prompts are behind them.
-        WithGame(0, _ =>
+        LeaveAsReturningPlayer();
+        return lines;
+    }
+
+    /// <summary>The save is left as a returning player's: the first-run prompts are behind them.</summary>
+    void LeaveAsReturningPlayer()
+        => WithGame(0, _ =>
         {
             MyUtils.SetBool(StringsManager.level1Done, true);
             MyUtils.SetBool(StringsManager.firstTimeSelection, false);
             MyUtils.SetBool("StoreUpgradeTutorialSeen", true);
         });
-        return lines;
-    }
 
     static string Kind(LevelInfo.Tiers t) => t.coins ? "coins" : t.likes ? "likes" : "dishes";
 
@@ -128,7 +133,7 @@ public sealed class Campaign
 
     static Data.World.Country Country => DataManager.Instance!._Data._Worlds._Countries[MyConstants.CountryId - 1];
 
-    Data.World.Country.Stores Store => Country._Stores[(int)kitchen.kitchen - 1];
+    Data.World.Country.Stores Store => Country._Stores[kitchenId - 1];
 
     /// <summary>Opens the map as the selection screen would: catches energy up, and waits while there is none.</summary>
     double WaitForEnergy(HeadlessHost host)
@@ -163,12 +168,12 @@ public sealed class Campaign
     /// </summary>
     List<string> BuyUpgrades()
     {
-        var table = kitchen.load();
+        var table = GameKitchens.Shared.For(kitchenId).store;
         var go = new GameObject("CampaignStore");
         var items = table.Items.Select(item =>
         {
             var info = go.AddComponent<StoreItemInfo>();
-            info.Author((int)kitchen.kitchen, item);
+            info.Author(kitchenId, item);
             return info;
         }).ToList();
         var bought = new List<string>();

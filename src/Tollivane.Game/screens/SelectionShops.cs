@@ -14,44 +14,42 @@ public static class SelectionShops
 
     // ----- the upgrade store -----
 
-    /// <summary>A full store panel for every kitchen with content; returns the managers' lists by kitchen id.</summary>
-    public static void Stores(Transform root, UIHandlerSelection screen, Dictionary<LevelInfo.Kitchen, GameObject> panels)
+    /// <summary>A full store panel for every open kitchen, its item buttons known to the store manager by kitchen.</summary>
+    public static void Stores(Transform root, UIHandlerSelection screen, Dictionary<int, GameObject> panels)
     {
         ArgumentNullException.ThrowIfNull(panels);
         var manager = new GameObject(nameof(StoreManager)).AddComponent<StoreManager>();
-        var kitchens = Enum.GetValues<LevelInfo.Kitchen>().Where(k => k != LevelInfo.Kitchen.None).ToArray();
-        foreach (var _ in kitchens)
+        foreach (var _ in KitchenRegistry.All)
         {
             manager.StoreItemm.Add(new StoreManager.StoreItem());
         }
-        var withContent = KitchenStores.All.Where(s => panels.ContainsKey(s.kitchen)).ToArray();
-        foreach (var content in withContent)
+        var open = StorePictures.OpenKitchens().Where(k => panels.ContainsKey(k.definition.id)).ToArray();
+        foreach (var kitchen in open)
         {
-            var backdrop = panels[content.kitchen];
-            var card = backdrop.transform.GetChild(0).gameObject;
-            var storeId = (int)content.kitchen;
+            var storeId = kitchen.definition.id;
+            var card = panels[storeId].transform.GetChild(0).gameObject;
             var display = Detail(card.transform);
-            var table = content.load();
+            var items = kitchen.store.Items;
             var list = manager.StoreItemm[storeId - 1].StoreItems;
-            for (var i = 0; i < table.Items.Count; i++)
+            for (var i = 0; i < items.Count; i++)
             {
-                list.Add(ItemButton(card.transform, storeId, table.Items[i], content.icon(table.Items[i].id), display, i));
+                list.Add(ItemButton(card.transform, storeId, items[i], StorePictures.For(kitchen, items[i].id), display, i));
             }
-            Tabs(card.transform, screen, panels, withContent, content.kitchen);
+            Tabs(card.transform, panels, open, storeId);
         }
     }
 
-    static void Tabs(Transform card, UIHandlerSelection screen, Dictionary<LevelInfo.Kitchen, GameObject> panels, KitchenStoreContent[] kitchens, LevelInfo.Kitchen current)
+    static void Tabs(Transform card, Dictionary<int, GameObject> panels, KitchenContent[] kitchens, int current)
     {
         var row = UIFactory.Create("StoreTabs", card, new Vector2(700f, 80f));
         row.anchoredPosition = new Vector2(-340f, 300f);
         row.gameObject.AddComponent<RowLayout>().spacing = 12f;
         foreach (var k in kitchens)
         {
-            var target = k.kitchen;
-            var colour = target == current ? Palette.Accents(target).primary : Palette.PanelDeep;
+            var target = k.definition.id;
+            var colour = target == current ? k.definition.palette.primary : Palette.PanelDeep;
             Button? button = null;
-            button = ScreenKit.Button(row, "Tab" + target, SceneParts.KitchenTitle(target), colour, new Vector2(280f, 76f), Vector2.Zero, () =>
+            button = ScreenKit.Button(row, "Tab" + k.definition.sceneName, k.definition.title, colour, new Vector2(280f, 76f), Vector2.Zero, () =>
             {
                 button!.GetComponent<Store>()!.OnClick();
                 if (target != current)
@@ -60,7 +58,7 @@ public static class SelectionShops
                     panels[target].SetActive(true);
                 }
             }, 30);
-            button.gameObject.AddComponent<Store>().id = (int)target;
+            button.gameObject.AddComponent<Store>().id = target;
             button.interactable = target != current;
         }
     }

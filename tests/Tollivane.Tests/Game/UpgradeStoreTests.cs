@@ -173,9 +173,10 @@ public sealed class UpgradeStoreTests : KitchenTest
     static (int cook, int burn, int juice, int doughCoins) StationValues()
     {
         var timers = EngineObject.FindObjectsOfType<UpgradeTimer>();
-        var fryer = timers.First(t => t.id == DonutStations.FryerItem);
-        var juice = timers.First(t => t.id == DonutStations.JuiceMachineItem);
-        var dough = Country._Stores[0]._StoreItem[DonutStations.DoughItem - 1].CurrentCoinValue;
+        // Items 1, 5 and 3 of the donut store: the fryer, the juice machine and the dough.
+        var fryer = timers.First(t => t.id == 1);
+        var juice = timers.First(t => t.id == 5);
+        var dough = Country._Stores[0]._StoreItem[2].CurrentCoinValue;
         return (fryer.CurrentTimerValue, fryer.CurrentBurnTimerValue, juice.CurrentTimerValue, dough);
     }
 
