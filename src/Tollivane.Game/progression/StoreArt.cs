@@ -30,4 +30,12 @@ public static class StoreArt
             p.Outline(Shape.Circle(c, 8f), Palette.Shade(colour, 0.5f), 2f);
         }
     });
+
+    /// <summary>The green arrow between a value now and after the next step.</summary>
+    public static Sprite Arrow() => ArtCache.Get("store.arrow", 72, 56, p =>
+    {
+        var fill = Fill.Vertical(Palette.Tint(Palette.ButtonGreen, 0.25f), Palette.ButtonGreen, 4f, 52f);
+        var shape = Shape.Polygon([new Vector2(4f, 20f), new Vector2(40f, 20f), new Vector2(40f, 4f), new Vector2(68f, 28f), new Vector2(40f, 52f), new Vector2(40f, 36f), new Vector2(4f, 36f)]);
+        p.FillOutlined(shape, fill, 3f, Palette.Outline(Palette.ButtonGreen));
+    });
 }

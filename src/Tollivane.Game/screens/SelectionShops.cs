@@ -42,7 +42,7 @@ public static class SelectionShops
     static void Tabs(Transform card, Dictionary<int, GameObject> panels, KitchenContent[] kitchens, int current)
     {
         var row = UIFactory.Create("StoreTabs", card, new Vector2(700f, 80f));
-        row.anchoredPosition = new Vector2(-340f, 300f);
+        row.anchoredPosition = new Vector2(-340f, 308f);
         row.gameObject.AddComponent<RowLayout>().spacing = 12f;
         foreach (var k in kitchens)
         {
@@ -65,9 +65,9 @@ public static class SelectionShops
 
     static StoreItemInfo ItemButton(Transform card, int storeId, KitchenItemTable.Item item, Sprite icon, StoreItemInfoDisplay display, int index)
     {
-        var at = new Vector2(-560f + index % 3 * 225f, 165f - index / 3 * 235f);
+        var at = new Vector2(-560f + index % 3 * 225f, 172f - index / 3 * 215f);
         var count = item.levels.Count;
-        var tile = ScreenKit.Picture(card, "Item" + item.id.ToString(CultureInfo.InvariantCulture), StoreArt.LevelTile(0, count), new Vector2(190f, 190f), at, catchesPointer: true);
+        var tile = ScreenKit.Picture(card, "Item" + item.id.ToString(CultureInfo.InvariantCulture), StoreArt.LevelTile(0, count), new Vector2(180f, 180f), at, catchesPointer: true);
         tile.preserveAspect = false;
         var button = tile.gameObject.AddComponent<Button>();
         button.targetGraphic = tile;
@@ -77,20 +77,20 @@ public static class SelectionShops
         info.picture = tile;
         info._StoreItemInfoDisplay = display;
         ScreenKit.Picture(tile.transform, "Icon", icon, new Vector2(118f, 104f), new Vector2(0f, 14f));
-        var price = ScreenKit.Picture(tile.transform, "Price", UiArt.Panel(150, 48, Palette.Paper, Palette.Cream, 22f), new Vector2(150f, 48f), new Vector2(0f, -78f));
+        var price = ScreenKit.Picture(tile.transform, "Price", UiArt.Panel(150, 48, Palette.Paper, Palette.Cream, 22f), new Vector2(150f, 48f), new Vector2(0f, -72f));
         price.preserveAspect = false;
         ScreenKit.Picture(price.transform, "Coin", IconArt.Icon(IconKind.Coin), new Vector2(40f, 40f), new Vector2(-50f, 0f));
         info.priceText = ScreenKit.Label(price.transform, "Cost", "0", new Vector2(100f, 44f), new Vector2(16f, 0f), 30, Palette.Ink);
         info.priceGroup = price.gameObject;
         var stars = UIFactory.Create("Stars", tile.transform, new Vector2(170f, 50f));
-        stars.anchoredPosition = new Vector2(0f, -78f);
+        stars.anchoredPosition = new Vector2(0f, -72f);
         for (var s = 0; s < 3; s++)
         {
             ScreenKit.Picture(stars, "Star", IconArt.Icon(IconKind.Star), new Vector2(s == 1 ? 54f : 44f, s == 1 ? 54f : 44f), new Vector2(-52f + s * 52f, s == 1 ? 4f : 0f));
         }
         stars.gameObject.SetActive(false);
         info.starsGroup = stars.gameObject;
-        var veil = ScreenKit.Picture(tile.transform, "Lock", UiArt.Panel(190, 190, new Color(0.2f, 0.12f, 0.08f, 0.55f), new Color(0.2f, 0.12f, 0.08f, 0.7f), 30f), new Vector2(190f, 190f), Vector2.Zero);
+        var veil = ScreenKit.Picture(tile.transform, "Lock", UiArt.Panel(180, 180, new Color(0.2f, 0.12f, 0.08f, 0.55f), new Color(0.2f, 0.12f, 0.08f, 0.7f), 30f), new Vector2(180f, 180f), Vector2.Zero);
         veil.preserveAspect = false;
         ScreenKit.Picture(veil.transform, "LockIcon", IconArt.Icon(IconKind.Lock), new Vector2(80f, 80f), new Vector2(0f, 6f));
         info.lockOverlay = veil.gameObject;
@@ -141,7 +141,7 @@ public static class SelectionShops
         var holder = UIFactory.Create("Values", grid, new Vector2(300f, 90f));
         holder.anchoredPosition = new Vector2(120f, 0f);
         var before = ScreenKit.Label(holder, "Before", "0", new Vector2(120f, 80f), new Vector2(-95f, 0f), 52, Palette.Ink);
-        var arrow = ScreenKit.Label(holder, "Arrow", "→", new Vector2(70f, 80f), Vector2.Zero, 52, Palette.ButtonGreen).gameObject;
+        var arrow = ScreenKit.Picture(holder, "Arrow", StoreArt.Arrow(), new Vector2(64f, 50f), Vector2.Zero).gameObject;
         var after = ScreenKit.Label(holder, "After", "0", new Vector2(120f, 80f), new Vector2(95f, 0f), 52, Palette.ButtonGreen, Palette.Outline(Palette.ButtonGreen));
         row.gameObject.SetActive(false);
         return (row.gameObject, grid, before, arrow, after);
@@ -224,16 +224,16 @@ public static class SelectionShops
                 }
             });
         }
-        screen.ShopUnlockBoostPop = notice("ShopUnlockBoostPopup", "Locked", string.Empty, Palette.ButtonBlue);
-        screen.shopBoostUnlockInfoText = screen.ShopUnlockBoostPop.transform.Find("Text")!.GetComponent<Text>();
-        screen.OutOfGemsPopup = notice("ShopOutOfGemsPopup", "Not Enough Gems", "You need more gems for this pack.", Palette.ButtonBlue);
-
         var size = new Vector2(820f, 500f);
         var (_, confirm) = ScreenKit.Popup(root, "ShopBoostPurchaseConfirmationPopup", "Buy Boost", size, Palette.ButtonBlue);
         screen.shopBoostConfirmationText = ScreenKit.Label(confirm.transform, "Text", string.Empty, new Vector2(700f, 150f), new Vector2(0f, 40f), 40, Palette.Ink);
         ScreenKit.Button(confirm.transform, "BuyButton", "Buy", Palette.ButtonGreen, new Vector2(260f, 116f), new Vector2(150f, -140f), screen.BoostPurchaseConfirmationCLick);
         ScreenKit.Button(confirm.transform, "NoButton", "No", Palette.ButtonRed, new Vector2(260f, 116f), new Vector2(-150f, -140f), () => screen.MoveOut(confirm));
         screen.ShopBoostPurchaseConfirmationPop = confirm;
+        // The notices come after the confirmation, so the out-of-gems one shows over it.
+        screen.ShopUnlockBoostPop = notice("ShopUnlockBoostPopup", "Locked", string.Empty, Palette.ButtonBlue);
+        screen.shopBoostUnlockInfoText = screen.ShopUnlockBoostPop.transform.Find("Text")!.GetComponent<Text>();
+        screen.OutOfGemsPopup = notice("ShopOutOfGemsPopup", "Not Enough Gems", "You need more gems for this pack.", Palette.ButtonBlue);
     }
 
     static Sprite BoostIcon(ShopBoostInfo.BoostName kind) => kind switch

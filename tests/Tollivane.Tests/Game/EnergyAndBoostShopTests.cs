@@ -200,6 +200,8 @@ public sealed class EnergyAndBoostShopTests : KitchenTest
 
         Assert.Equal((gemsAfter, owned), (Stats.Gems, Stats.DazzlerBoostCount));
         Assert.Equal(outOfGems, Shown(Screen.OutOfGemsPopup));
+        // Over the confirmation, which stays open behind it.
+        Assert.True(Screen.OutOfGemsPopup!.transform.parent!.GetSiblingIndex() > Screen.ShopBoostPurchaseConfirmationPop!.transform.parent!.GetSiblingIndex());
         Assert.Equal("You have " + owned, card.currentQtyText!.text);
     }
 

@@ -37,6 +37,8 @@ public sealed class UpgradeStoreTests : KitchenTest
         }
         Frames(1);
         Assert.True(StorePanel.activeInHierarchy);
+        // Over the level popup it was opened from.
+        Assert.True(currentLevelNo <= 4 || StorePanel.transform.GetSiblingIndex() > UIHandlerSelection.Instance!.TargetPopupGO!.transform.parent!.GetSiblingIndex());
     }
 
     void Open(int id)
