@@ -22,6 +22,9 @@ public sealed class Campaign
     public Skill skill = Skill.Average;
     public int seed = 1;
 
+    /// <summary>The campaign stops after this level; null plays every level the kitchen has.</summary>
+    public int? UpToLevel;
+
     /// <summary>Seconds a player spends on the map between shifts.</summary>
     public double MapSeconds = 20;
 
@@ -47,7 +50,7 @@ public sealed class Campaign
         List<(int level, int tiers, string[] kinds)> levels = [];
         WithGame(0, _ =>
         {
-            foreach (var l in GameKitchens.Shared.Levels.Levels.Where(l => (int)l.kitchen == kitchenId))
+            foreach (var l in GameKitchens.Shared.Levels.Levels.Where(l => (int)l.kitchen == kitchenId && l.id <= (UpToLevel ?? int.MaxValue)))
             {
                 levels.Add((l.id, l.tiers.Length, [.. l.tiers.Select(Kind)]));
             }
