@@ -215,6 +215,8 @@ public sealed class Campaign
             GameBootstrap.CreatePersistentObjects();
             host.Frames(1);
             body(host);
+            // The next game opens this save: every change must be on disk first.
+            DataManager.FlushSaves();
             now = host.Clock.UtcNow > now ? host.Clock.UtcNow : now;
         }
         finally

@@ -89,7 +89,7 @@ public sealed record HostOptions
                         }
                         if (!takesValue && inline is not null)
                         {
-                            error = $"{name} takes no value";
+                            error = $"{name} takes no value, not '{inline}'";
                             return false;
                         }
                         error = game.Set(name, gameValue);

@@ -134,6 +134,7 @@ public sealed class UpgradeStoreTests : KitchenTest
 
         Assert.Equal([(MyConstants.ToughTechie, 120)], reported);
         Assert.Equal(0, Country._Stores[2]._StoreItem[0].CurrentUpgradeLevel);
+        DataManager.FlushSaves();
         var saved = XDocument.Load(Path.Combine(Host.Paths.Root, "GameData.dat"));
         var stores = saved.Descendants(MyConstants.Store).ToList();
         string Level(int store) => stores.Single(s => (string?)s.Attribute(MyConstants.id) == store.ToString(System.Globalization.CultureInfo.InvariantCulture))
@@ -193,6 +194,7 @@ public sealed class UpgradeStoreTests : KitchenTest
         Assert.Equal((3, 8, 2, 11), StationValues());
 
         // The game is quit and started again on the same save, straight into the kitchen.
+        DataManager.FlushSaves();
         var folder = DataFolder.ForTests();
         foreach (var file in Directory.GetFiles(Host.Paths.Root))
         {
