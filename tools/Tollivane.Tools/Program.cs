@@ -25,6 +25,8 @@ public static class Program
                 return ArtSheetCommand.Run(args[1..], Console.Out, Console.Error);
             case "autoplay":
                 return AutoplayCommand.Run(args[1..], Console.Out, Console.Error);
+            case "campaign":
+                return CampaignCommand.Run(args[1..], Console.Out, Console.Error);
             case "png-check":
                 return PngCheckCommand.Run(args[1..], Console.Out, Console.Error);
         }

@@ -19,6 +19,17 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>A rescue offer left unanswered this long (real seconds) is turned down, so the result is the player's own.</summary>
     public float declineDelay = 1.5f;
 
+    /// <summary>The chance that a decision is a slip: a touch on a topping bin picked at random.</summary>
+    public float mistakeChance;
+
+    /// <summary>The chance that a serve waits for the next decision (a late serve).</summary>
+    public float hesitateChance;
+
+    /// <summary>Seeds the slips, so a careless run repeats without touching the game's own random numbers.</summary>
+    public int slipSeed = 1;
+
+    Random? slips;
+
     /// <summary>The shift was judged: won or lost, with what was earned against the target.</summary>
     public event Action<ShiftResult>? Finished;
 
@@ -90,7 +101,17 @@ public sealed class AutoPlayer : Behaviour
         }
         thinkTimer = thinkInterval;
         kitchen.Refresh();
+        slips ??= new Random(slipSeed);
+        if (mistakeChance > 0f && slips.NextSingle() < mistakeChance && kitchen.AnyToppingBin(slips.NextSingle()) is { } wrong)
+        {
+            Press(wrong);
+            return;
+        }
         var plan = kitchen.Decide(lm, Time.time, servedRest);
+        if (plan.serves && hesitateChance > 0f && slips.NextSingle() < hesitateChance)
+        {
+            return;
+        }
         if (plan.first is not null)
         {
             followUp = plan.second;

@@ -8,6 +8,9 @@ public sealed class AutoplaySession : IDisposable
 {
     public AutoplaySession() => SceneManager.sceneLoaded += Attach;
 
+    /// <summary>Sets up each scripted player as it joins a kitchen (its pace and its slips).</summary>
+    public Action<AutoPlayer>? configure;
+
     /// <summary>The first judged shift's result, once there is one.</summary>
     public ShiftResult? Result { get; private set; }
 
@@ -58,6 +61,7 @@ public sealed class AutoplaySession : IDisposable
             return;
         }
         player = new GameObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
+        configure?.Invoke(player);
         player.Finished += OnFinished;
     }
 

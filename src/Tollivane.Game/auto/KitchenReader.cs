@@ -54,7 +54,15 @@ internal sealed class KitchenReader
     readonly record struct Order(Customer customer, int code);
 
     /// <summary>A decision: nothing, one touch, or two touches in a row (a double tap that trashes).</summary>
-    internal readonly record struct Plan(GameObject? first, GameObject? second = null);
+    internal readonly record struct Plan(GameObject? first, GameObject? second = null)
+    {
+        /// <summary>The touch serves a customer.</summary>
+        public bool serves { get; init; }
+    }
+
+    /// <summary>A topping bin picked by <paramref name="pick"/> (0 to 1), for a player who reaches for the wrong one.</summary>
+    public GameObject? AnyToppingBin(float pick)
+        => toppingBins.Count == 0 ? null : toppingBins[Math.Clamp((int)(pick * toppingBins.Count), 0, toppingBins.Count - 1)].gameObject;
 
     /// <summary>Finds the kitchen's parts once the scene has started, and reads the recipes from them.</summary>
     public void Refresh()
@@ -235,7 +243,7 @@ internal sealed class KitchenReader
         if (serve is not null)
         {
             restUntil[serve.holder] = now + servedRest;
-            return new Plan(serve.holder.gameObject);
+            return new Plan(serve.holder.gameObject) { serves = true };
         }
         foreach (var f in cooking)
         {

@@ -13,6 +13,9 @@ public sealed partial class Data
                 {
                     public string name = "";
                     public int id;
+
+                    /// <summary>The kitchen store the item belongs to (1-based); its upgrade level is written there.</summary>
+                    public int storeId;
                     public bool locked;
                     public int unlockInLevel;
                     public int currentUpgradeLevel;
@@ -25,14 +28,14 @@ public sealed partial class Data
 
                     public int UnlockInLevel { get => unlockInLevel; set => unlockInLevel = value; }
 
-                    /// <summary>Written into the store of the current kitchen (<see cref="MyConstants.StoreId"/>), so callers upgrade only that kitchen's items.</summary>
+                    /// <summary>Written into the item's own store, whichever kitchen <see cref="MyConstants.StoreId"/> names at the time.</summary>
                     public int CurrentUpgradeLevel
                     {
                         get => currentUpgradeLevel;
                         set
                         {
                             currentUpgradeLevel = value;
-                            WriteThrough.ById(MyConstants.StoresRoot, MyConstants.Store, MyConstants.StoreId, MyConstants.StoreItem, id, MyConstants.currentLevel, SaveText.Int(value));
+                            WriteThrough.ById(MyConstants.StoresRoot, MyConstants.Store, storeId > 0 ? storeId : MyConstants.StoreId, MyConstants.StoreItem, id, MyConstants.currentLevel, SaveText.Int(value));
                         }
                     }
 

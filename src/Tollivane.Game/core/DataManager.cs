@@ -352,6 +352,7 @@ public sealed class DataManager : Behaviour
                 {
                     var item = store._StoreItem[m];
                     item.id = m + 1;
+                    item.storeId = k + 1;
                     item.locked = true;
                     item.CurrentUpgradeLevel = 0;
                     item.currentQuantityValue = 0;
@@ -621,6 +622,7 @@ public sealed class DataManager : Behaviour
                             var i = ReadId(ie);
                             var item = At(store._StoreItem, i - 1, "item of store " + SaveText.Int(s));
                             item.id = i;
+                            item.storeId = s;
                             item.locked = SaveText.ParseBool(SafeXml.Attr(ie, MyConstants.locked));
                             item.CurrentUpgradeLevel = SaveText.ParseInt(SafeXml.Attr(ie, MyConstants.currentLevel));
                         }

@@ -150,7 +150,7 @@ public sealed class GameContent
                 for (var i = 0; i < c.Stores[s].Items.Count; i++)
                 {
                     var item = c.Stores[s].Items[i];
-                    store._StoreItem.Add(new Data.World.Country.Stores.StoreItem { id = item.id, name = item.name, unlockInLevel = item.unlockInLevel, locked = true });
+                    store._StoreItem.Add(new Data.World.Country.Stores.StoreItem { id = item.id, storeId = s + 1, name = item.name, unlockInLevel = item.unlockInLevel, locked = true });
                 }
                 country._Stores.Add(store);
             }

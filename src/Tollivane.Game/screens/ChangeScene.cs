@@ -55,6 +55,8 @@ public sealed class ChangeScene : Singleton<ChangeScene>
         var kitchen = KitchenId(scene);
         if (kitchen > 0)
         {
+            // Every store's values are derived from the levels bought before any kitchen reads them.
+            StoreManager.Instance?.UpdateInfo();
             MyConstants.StoreId = kitchen;
         }
         ActiveLoading(MyConstants.StoreId, scene);

@@ -22,6 +22,15 @@ public sealed class RestoreEnergy : Behaviour
     public void RestoreCompleteEnergy()
     {
         var screen = UIHandlerSelection.Instance;
+        if (EnergyCount >= MyConstants.MaxEnergyCount)
+        {
+            // Nothing to refill: nothing is charged.
+            if (refillPanel is not null)
+            {
+                screen?.MoveOut(refillPanel);
+            }
+            return;
+        }
         if (CurrentTotalGems < MyConstants.RestoreEnergyCostInGems)
         {
             if (OutOfGemPanel is not null)

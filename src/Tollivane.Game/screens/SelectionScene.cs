@@ -37,6 +37,7 @@ public static class SelectionScene
         {
             stores[kitchen.id] = StorePanel(root, kitchen.title + " Upgrades", kitchen.palette.primary);
         }
+        SelectionShops.Stores(root, screen, stores);
         Pins(content, screen, stores, layout);
         TopBar(root, screen);
         LevelPopup(root, screen);
@@ -217,6 +218,7 @@ public static class SelectionScene
         screen.TotalCoins = Counter(bar, "Coins", IconKind.Coin, -430f);
         screen.TotalGems = Counter(bar, "Gems", IconKind.Gem, -90f);
         screen.energyText = Counter(bar, "Lives", IconKind.Heart, 250f);
+        SelectionShops.Lives((RectTransform)screen.energyText.transform.parent!, screen);
     }
 
     static Text Counter(RectTransform bar, string name, IconKind icon, float x)
@@ -236,6 +238,7 @@ public static class SelectionScene
         var shop = EmptyPanel(root, screen, "Boost Shop", Palette.ButtonBlue);
         screen.BoostPanelGO = UIFactory.Create("BoostPanel", shop.card.transform, new Vector2(900f, 500f)).gameObject;
         screen.shopTabPanels = [screen.BoostPanelGO];
+        SelectionShops.BoostShop(root, screen, screen.BoostPanelGO, (name, title, text, ribbon) => Notice(root, screen, name, title, text, ribbon));
         var jar = EmptyPanel(root, screen, "Cupcake Jar", Palette.DonutPink);
         var daily = EmptyPanel(root, screen, "Daily Rewards", Palette.ButtonGreen);
         var column = UIFactory.Create("SideButtons", root, new Vector2(300f, 420f));
@@ -253,7 +256,7 @@ public static class SelectionScene
     /// <summary>A kitchen's upgrade store: a full panel over the map, shown and hidden as a whole.</summary>
     static GameObject StorePanel(Transform root, string title, Color ribbon)
     {
-        var size = new Vector2(1000f, 700f);
+        var size = SelectionShops.StoreSize;
         var (backdrop, card) = ScreenKit.Popup(root, title.Replace(" ", string.Empty, StringComparison.Ordinal), title, size, ribbon);
         card.transform.localPosition = Vector3.Zero;
         backdrop.GetComponent<Image>()!.enabled = true;

@@ -79,6 +79,7 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
     public GameObject? storeLockedPopup;
 
     // ----- energy -----
+    public EnergyController? energyController;
     public GameObject? OutOfEnergyPopup;
     public GameObject? noRewardedVideoAvailablePanel;
     public GameObject? congratsRewardReceivedPanel;
@@ -91,6 +92,17 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
     public Button?[] shopTabButtons = [];
     public GameObject? BoostLockPopup;
     public Text? boostLockInfoText;
+    public GameObject? boostScrollPanel;
+    public Text? shopBoostUnlockInfoText;
+    public GameObject? ShopUnlockBoostPop;
+    public GameObject? ShopBoostPurchaseConfirmationPop;
+    public Text? shopBoostConfirmationText;
+    public GameObject? OutOfGemsPopup;
+
+    // ----- the store's unlock by comment cards -----
+    public GameObject? FindCardsPanel;
+    public Image? thumbnail;
+    public Text? cardNeededText;
 
     // ----- settings, support and help -----
     public GameObject? SettingPanel;
@@ -120,6 +132,9 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
     public GameObject? store;
     public int storeId;
     public bool isSettingTabOpen;
+
+    /// <summary>The boost-shop card awaiting confirmation; cleared by the purchase, so a confirmation buys once.</summary>
+    public ShopBoostInfo? _ShopBoostInfo;
 
     // ----- values of the save document (setters write through) -----
 
@@ -170,6 +185,7 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         LevelInfo.OnLevelClicked += DisplayInfo;
         LevelInfo.OnOutOfEnergy += MoveIn;
         Boost.OnBoostLockClick += MoveInBoostLockInfo;
+        StoreItemInfo.OnUpdateUI += UpdateUI;
     }
 
     protected override void OnDisable()
@@ -179,6 +195,7 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         LevelInfo.OnLevelClicked -= DisplayInfo;
         LevelInfo.OnOutOfEnergy -= MoveIn;
         Boost.OnBoostLockClick -= MoveInBoostLockInfo;
+        StoreItemInfo.OnUpdateUI -= UpdateUI;
     }
 
     // A level whose popup the next visit opens (Retry and Next on a kitchen's result cards); 0 for none.
@@ -406,6 +423,15 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
             MyUtils.SetBool(StringsManager.firstTimeSelection, false);
         }
         MyConstants.lastLevelWasFailed = false;
+        if (EnergyCount <= 0)
+        {
+            // No shift starts without a life, however the popup was reached.
+            if (OutOfEnergyPopup is not null)
+            {
+                MoveIn(OutOfEnergyPopup);
+            }
+            return;
+        }
         GameServices.Tutorial.AdvanceIfTag(LevelInfo.PlayLevelTutorialTag);
         playButtonCircle?.SetActive(false);
         transparencyWithSuraakhTut1?.SetActive(false);
@@ -455,10 +481,31 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
             }
             return;
         }
+        StoreManager.Instance?.UpdateInfo();
         MyConstants.StoreId = storeId;
+        // Over the level popup it was opened from.
+        store?.transform.SetAsLastSibling();
         store?.SetActive(true);
         GameServices.Tutorial.AdvanceIfTag(StoreUpgradeTutorialTag);
     }
+
+    /// <summary>A kitchen's store is still closed: how many comment cards it needs.</summary>
+    public void UpdateStoreInfo(Sprite? spr, int cardsNeedToUnlock)
+    {
+        if (thumbnail is not null)
+        {
+            thumbnail.sprite = spr;
+        }
+        if (cardNeededText is not null)
+        {
+            cardNeededText.text = string.Format(CultureInfo.InvariantCulture, "You Have {0}/{1} Cards", CommentCardCount, cardsNeedToUnlock);
+        }
+        if (FindCardsPanel is not null)
+        {
+            MoveIn(FindCardsPanel);
+        }
+    }
+
 
     // ----- counters -----
 
@@ -548,6 +595,64 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         }
     }
 
+    /// <summary>A locked shop card was tapped.</summary>
+    public void BoostLockedClicked(ShopBoostInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        SoundController.Instance?.TapSound();
+        if (shopBoostUnlockInfoText is not null)
+        {
+            shopBoostUnlockInfoText.text = string.Format(CultureInfo.InvariantCulture, "To Unlock, Reach Level {0}", info.BoostUnlockInLevel);
+        }
+        if (ShopUnlockBoostPop is not null)
+        {
+            MoveIn(ShopUnlockBoostPop);
+        }
+    }
+
+    /// <summary>A buyable shop card was tapped: it waits for the confirmation.</summary>
+    public void ShopBoostClicked(ShopBoostInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        SoundController.Instance?.TapSound();
+        _ShopBoostInfo = info;
+        if (shopBoostConfirmationText is not null)
+        {
+            shopBoostConfirmationText.text = string.Format(CultureInfo.InvariantCulture, "Buy {0} x{1} for {2} gems?", ShopBoostInfo.Title(info.boostName), info.quantity, info.cost);
+        }
+        if (ShopBoostPurchaseConfirmationPop is not null)
+        {
+            MoveIn(ShopBoostPurchaseConfirmationPop);
+        }
+    }
+
+    /// <summary>The confirmation's buy button: one pack per confirmation, however fast it is tapped.</summary>
+    public void BoostPurchaseConfirmationCLick()
+    {
+        var info = _ShopBoostInfo;
+        if (info is null)
+        {
+            return;
+        }
+        if (CurrentTotalGems < info.cost)
+        {
+            if (OutOfGemsPopup is not null)
+            {
+                MoveIn(OutOfGemsPopup);
+            }
+            return;
+        }
+        _ShopBoostInfo = null;
+        CurrentTotalGems -= info.cost;
+        info.Owned += info.quantity;
+        UpdateUI();
+        RaiseBoostUpdate();
+        if (ShopBoostPurchaseConfirmationPop is not null)
+        {
+            MoveOut(ShopBoostPurchaseConfirmationPop);
+        }
+    }
+
     internal static void RaiseBoostUpdate() => OnLevelTargetBoostUpdateUI?.Invoke();
 
     internal static void RaiseBoostConsumption() => OnCheckBoostConsumption?.Invoke();
@@ -559,7 +664,11 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         GameServices.Ads.ShowRewardedAd(
             () =>
             {
-                if (EnergyCount < MyConstants.MaxEnergyCount)
+                if (energyController is not null && Exists(energyController))
+                {
+                    energyController.AddOneEnergy();
+                }
+                else if (EnergyCount < MyConstants.MaxEnergyCount)
                 {
                     EnergyCount += 1;
                 }

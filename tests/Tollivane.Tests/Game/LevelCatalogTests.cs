@@ -64,13 +64,13 @@ public sealed class LevelCatalogTests : GameTest, IDisposable
     [InlineData(1, 3, 10, 'D', LevelInfo.Tiers.Type.Customer, 9, false, false, false)]
     [InlineData(2, 3, 140, 'c', LevelInfo.Tiers.Type.Customer, 10, false, false, false)]
     [InlineData(5, 2, 17, 'D', LevelInfo.Tiers.Type.Customer, 10, true, false, false)]
-    [InlineData(6, 1, 200, 'c', LevelInfo.Tiers.Type.Timer, 90, false, false, false)]
-    [InlineData(6, 3, 395, 'c', LevelInfo.Tiers.Type.Timer, 60, true, false, false)]
+    [InlineData(6, 1, 380, 'c', LevelInfo.Tiers.Type.Timer, 90, false, false, false)]
+    [InlineData(6, 3, 480, 'c', LevelInfo.Tiers.Type.Timer, 60, true, false, false)]
     [InlineData(7, 2, 13, 'l', LevelInfo.Tiers.Type.Customer, 14, false, false, false)]
     [InlineData(7, 3, 13, 'l', LevelInfo.Tiers.Type.Customer, 14, false, false, true)]
-    [InlineData(8, 1, 375, 'c', LevelInfo.Tiers.Type.Timer, 125, false, false, false)]
+    [InlineData(8, 1, 700, 'c', LevelInfo.Tiers.Type.Timer, 125, false, false, false)]
     [InlineData(8, 3, 43, 'D', LevelInfo.Tiers.Type.Customer, 20, false, true, false)]
-    [InlineData(10, 1, 395, 'c', LevelInfo.Tiers.Type.Customer, 13, false, false, false)]
+    [InlineData(10, 1, 480, 'c', LevelInfo.Tiers.Type.Customer, 13, false, false, false)]
     public void Built_in_target_rows_become_the_running_games_tiers(
         int level, int tier, int goal, char kind, LevelInfo.Tiers.Type type, int countDown, bool dlc, bool dt, bool db)
     {

@@ -1,0 +1,227 @@
+using System.Globalization;
+
+namespace Tollivane.Game;
+
+/// <summary>
+/// Plays a kitchen's levels in order from a fresh save as a player would: each shift until it is won (a few tries at
+/// most), upgrades bought between shifts with the coins earned, and energy waited out on a simulated clock when it
+/// runs dry. One headless game per try, all on the same save folder, so the save carries everything over.
+/// </summary>
+public sealed class Campaign
+{
+    public enum Skill
+    {
+        Average,
+        Careless,
+    }
+
+    /// <summary>One shift as it ended: its last try's result, the tries it took, the coins after buying, the levels then.</summary>
+    public sealed record Line(int level, int tier, bool won, int earned, int target, string kind, int retries, int coins, int[] upgradeLevels, IReadOnlyList<string> bought, double waitedSeconds);
+
+    public int MaxTries = 4;
+    public Skill skill = Skill.Average;
+    public int seed = 1;
+
+    /// <summary>The campaign stops after this level; null plays every level the kitchen has.</summary>
+    public int? UpToLevel;
+
+    /// <summary>Seconds a player spends on the map between shifts.</summary>
+    public double MapSeconds = 20;
+
+    public event Action<Line>? ShiftPlayed;
+
+    readonly int kitchenId;
+    readonly DataFolder folder;
+    DateTime now = new(2026, 12, 1, 9, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>A campaign through the levels of the kitchen with this id.</summary>
+    public Campaign(int kitchenId, DataFolder folder)
+    {
+        this.kitchenId = kitchenId;
+        this.folder = folder ?? throw new ArgumentNullException(nameof(folder));
+    }
+
+    /// <summary>Everything the items' purchases cost, in order: "Donut Fryer 2" is the fryer's step to level 2.</summary>
+    public List<string> Purchases { get; } = [];
+
+    public List<Line> Run()
+    {
+        var lines = new List<Line>();
+        List<(int level, int tiers, string[] kinds)> levels = [];
+        WithGame(0, _ =>
+        {
+            foreach (var l in GameKitchens.Shared.Levels.Levels.Where(l => (int)l.kitchen == kitchenId && l.id <= (UpToLevel ?? int.MaxValue)))
+            {
+                levels.Add((l.id, l.tiers.Length, [.. l.tiers.Select(Kind)]));
+            }
+        });
+        foreach (var (level, tiers, kinds) in levels)
+        {
+            for (var tier = 1; tier <= tiers; tier++)
+            {
+                var line = PlayShift(level, tier, kinds[tier - 1]);
+                lines.Add(line);
+                ShiftPlayed?.Invoke(line);
+                if (!line.won)
+                {
+                    // A lost shift closes the road for this player: later levels stay locked.
+                    LeaveAsReturningPlayer();
+                    return lines;
+                }
+            }
+        }
+        LeaveAsReturningPlayer();
+        return lines;
+    }
+
+    /// <summary>The save is left as a returning player's: the first-run prompts are behind them.</summary>
+    void LeaveAsReturningPlayer()
+        => WithGame(0, _ =>
+        {
+            MyUtils.SetBool(StringsManager.level1Done, true);
+            MyUtils.SetBool(StringsManager.firstTimeSelection, false);
+            MyUtils.SetBool("StoreUpgradeTutorialSeen", true);
+        });
+
+    static string Kind(LevelInfo.Tiers t) => t.coins ? "coins" : t.likes ? "likes" : "dishes";
+
+    Line PlayShift(int level, int tier, string kind)
+    {
+        ShiftResult? result = null;
+        var tries = 0;
+        var waited = 0.0;
+        var bought = new List<string>();
+        while (tries < MaxTries && result is not { won: true })
+        {
+            tries++;
+            WithGame(level * 100 + tier * 10 + tries, host =>
+            {
+                waited += WaitForEnergy(host);
+                bought.AddRange(BuyUpgrades());
+                if (!ShiftStart.TrySceneFor(level, out var scene, out var error))
+                {
+                    throw new InvalidOperationException(error);
+                }
+                ShiftStart.Request(level, tier);
+                using var session = new AutoplaySession { configure = Configure };
+                host.LoadScene(scene);
+                host.RunUntil(() => session.Result is not null, 900f);
+                result = session.Result;
+                now = host.Clock.UtcNow.AddSeconds(MapSeconds);
+            });
+        }
+        var coins = 0;
+        int[] levels = [];
+        WithGame(0, _ =>
+        {
+            // Coins go on upgrades between shifts, so the next shift starts with them.
+            bought.AddRange(BuyUpgrades());
+            coins = Country.Coins;
+            levels = [.. Store._StoreItem.Select(i => i.CurrentUpgradeLevel)];
+        });
+        var r = result ?? new ShiftResult(false, 0, 0, level, tier);
+        return new Line(level, tier, r.won, r.earned, r.target, kind, tries - 1, coins, levels, bought, waited);
+    }
+
+    void Configure(AutoPlayer player)
+    {
+        player.slipSeed = seed * 7919 + Purchases.Count;
+        if (skill == Skill.Careless)
+        {
+            player.thinkInterval = 0.55f;
+            player.mistakeChance = 0.06f;
+            player.hesitateChance = 0.35f;
+        }
+    }
+
+    static Data.World.Country Country => DataManager.Instance!._Data._Worlds._Countries[MyConstants.CountryId - 1];
+
+    Data.World.Country.Stores Store => Country._Stores[kitchenId - 1];
+
+    /// <summary>Opens the map as the selection screen would: catches energy up, and waits while there is none.</summary>
+    double WaitForEnergy(HeadlessHost host)
+    {
+        var stats = DataManager.Instance!._Data._MyUserStats;
+        var waited = 0.0;
+        while (true)
+        {
+            var elapsed = (host.Clock.UtcNow - stats.LastEnergyTimeSaved).TotalSeconds;
+            var (energy, due) = EnergyController.CatchUp(stats.Energy, elapsed, RefillTime);
+            if (energy != stats.Energy)
+            {
+                stats.Energy = energy;
+                stats.LastEnergyTimeSaved = energy < MyConstants.MaxEnergyCount
+                    ? host.Clock.UtcNow.AddSeconds(-(RefillTime(energy) - due))
+                    : host.Clock.UtcNow;
+            }
+            if (energy > 0)
+            {
+                return waited;
+            }
+            waited += due;
+            host.Clock.Advance(TimeSpan.FromSeconds(due));
+        }
+    }
+
+    static float RefillTime(int position) => Energy.RefillTimes[Math.Clamp(position, 0, Energy.RefillTimes.Length - 1)];
+
+    /// <summary>
+    /// A sensible player's shopping: while the coins cover something, the cheapest next step of an unlocked item,
+    /// equipment (slots and speed) before prices on a tie.
+    /// </summary>
+    List<string> BuyUpgrades()
+    {
+        var table = GameKitchens.Shared.For(kitchenId).store;
+        var go = new GameObject("CampaignStore");
+        var items = table.Items.Select(item =>
+        {
+            var info = go.AddComponent<StoreItemInfo>();
+            info.Author(kitchenId, item);
+            return info;
+        }).ToList();
+        var bought = new List<string>();
+        while (true)
+        {
+            var next = items.Where(i => i.IsUnlocked && i.IsPurchasable())
+                .OrderBy(i => i.NextCost)
+                .ThenBy(i => i.type == StoreItemInfo.Type.Coins ? 1 : 0)
+                .ThenBy(i => i.id)
+                .FirstOrDefault();
+            if (next is null || !next.OnUpgrade(out _))
+            {
+                break;
+            }
+            var text = next.name + " " + next.CurrentUpgradeLevel.ToString(CultureInfo.InvariantCulture);
+            bought.Add(text);
+            Purchases.Add(text);
+        }
+        EngineObject.Destroy(go);
+        return bought;
+    }
+
+    /// <summary>Runs <paramref name="body"/> in a fresh headless game on the campaign's save folder, at the campaign's time.</summary>
+    void WithGame(int seedOffset, Action<HeadlessHost> body)
+    {
+        StaticReset.Include(typeof(Engine).Assembly);
+        StaticReset.Include(typeof(Campaign).Assembly);
+        StaticReset.ResetAll();
+        try
+        {
+            using var host = new HeadlessHost(seed * 1000 + seedOffset, dataFolder: folder);
+            host.Clock.UtcNow = now;
+            host.Engine.MakeCurrent();
+            GameBootstrap.LoadContent();
+            GameScenes.RegisterAll();
+            GameBootstrap.CreatePersistentObjects();
+            host.Frames(1);
+            body(host);
+            // The next game opens this save: every change must be on disk first.
+            DataManager.FlushSaves();
+            now = host.Clock.UtcNow > now ? host.Clock.UtcNow : now;
+        }
+        finally
+        {
+            StaticReset.ResetAll();
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using Tollivane.Game;
+using Tollivane.Platform;
+
+namespace Tollivane.Tests.Game;
+
+/// <summary>The campaign player: shifts in order on one save, with upgrades bought from what the shifts earned.</summary>
+public sealed class CampaignTests : IDisposable
+{
+    readonly DataFolder folder = DataFolder.ForTests();
+
+    [Fact]
+    public void The_first_levels_are_won_in_order_and_the_coins_they_earn_buy_upgrades_that_stay_bought()
+    {
+        AtomicFile.SyncToDisk = false;
+        var campaign = new Campaign(1, folder) { UpToLevel = 2 };
+
+        var lines = campaign.Run();
+
+        Assert.Equal([(1, 1), (1, 2), (1, 3), (2, 1), (2, 2), (2, 3)], lines.Select(l => (l.level, l.tier)));
+        Assert.All(lines, l => Assert.True(l.won && l.retries <= 1, $"level {l.level} tier {l.tier}: {l.earned}/{l.target}, {l.retries} retries"));
+        Assert.NotEmpty(campaign.Purchases);
+        // Every step bought is in the save the last shift left, and never more than the coins allowed.
+        var last = lines[^1];
+        Assert.Equal(campaign.Purchases.Count, last.upgradeLevels.Sum());
+        Assert.InRange(last.coins, 0, int.MaxValue);
+        Assert.All(lines.Zip(lines.Skip(1)), pair => Assert.All(pair.First.upgradeLevels.Zip(pair.Second.upgradeLevels), p => Assert.True(p.First <= p.Second)));
+    }
+
+    public void Dispose()
+    {
+        StaticReset.ResetAll();
+        try
+        {
+            Directory.Delete(folder.Root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,156 @@
+using System.Globalization;
+using Tollivane.Game;
+using Tollivane.Platform;
+
+namespace Tollivane.Tools;
+
+/// <summary>
+/// "campaign [--kitchen NAME] [--skill average|careless] [--seed N] [--csv FILE] [--plot FILE.png] [--data-dir DIR]":
+/// plays a kitchen's levels in order from a fresh save, buying upgrades between shifts, and prints one line per
+/// shift and a summary; the plot shows each shift's target and earnings and the retries it took.
+/// </summary>
+public static class CampaignCommand
+{
+    public const string Usage = "usage: tollivane-tools campaign [--kitchen NAME] [--skill average|careless] [--seed N] [--csv FILE] [--plot FILE.png] [--data-dir DIR]";
+
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        var kitchenName = "donut";
+        var skill = Campaign.Skill.Average;
+        var seed = 1;
+        string? csv = null, plot = null, dataDir = null;
+        for (var i = 0; i < args.Length; i += 2)
+        {
+            if (i + 1 >= args.Length)
+            {
+                errors.WriteLine(Usage);
+                return 2;
+            }
+            var value = args[i + 1];
+            switch (args[i])
+            {
+                case "--kitchen":
+                    kitchenName = value;
+                    break;
+                case "--skill" when Enum.TryParse<Campaign.Skill>(value, ignoreCase: true, out var s):
+                    skill = s;
+                    break;
+                case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n):
+                    seed = n;
+                    break;
+                case "--csv":
+                    csv = value;
+                    break;
+                case "--plot":
+                    plot = value;
+                    break;
+                case "--data-dir":
+                    dataDir = value;
+                    break;
+                default:
+                    errors.WriteLine(Usage);
+                    return 2;
+            }
+        }
+        int kitchenId;
+        string key;
+        using (var probe = new HeadlessHost())
+        {
+            probe.Engine.MakeCurrent();
+            GameBootstrap.LoadContent();
+            if (StorePictures.Find(kitchenName) is not { } kitchen)
+            {
+                errors.WriteLine($"campaign: no open kitchen '{kitchenName}' (open: {string.Join(", ", StorePictures.OpenKitchens().Select(StorePictures.Key))})");
+                return 2;
+            }
+            kitchenId = kitchen.definition.id;
+            key = StorePictures.Key(kitchen);
+        }
+        StaticReset.Include(typeof(Engine).Assembly);
+        StaticReset.Include(typeof(Campaign).Assembly);
+        StaticReset.ResetAll();
+        var folder = dataDir is null ? DataFolder.ForTests() : new DataFolder(Path.GetFullPath(dataDir));
+        if (dataDir is not null && Directory.Exists(folder.Root) && Directory.EnumerateFileSystemEntries(folder.Root).Any())
+        {
+            errors.WriteLine($"campaign: {folder.Root} is not empty; the campaign starts from a fresh save");
+            return 2;
+        }
+        folder.EnsureCreated();
+        var campaign = new Campaign(kitchenId, folder) { skill = skill, seed = seed };
+        output.WriteLine($"campaign: {key} kitchen, {skill.ToString().ToLowerInvariant()} skill, seed {seed}");
+        campaign.ShiftPlayed += line => output.WriteLine(Format(line));
+        List<Campaign.Line> lines;
+        try
+        {
+            lines = campaign.Run();
+        }
+        finally
+        {
+            if (dataDir is null)
+            {
+                try
+                {
+                    Directory.Delete(folder.Root, recursive: true);
+                }
+                catch (IOException)
+                {
+                }
+            }
+        }
+        Summary(lines, campaign, output);
+        if (csv is not null)
+        {
+            WriteCsv(lines, csv);
+            output.WriteLine("csv: " + csv);
+        }
+        if (plot is not null)
+        {
+            CampaignPlot.Save(lines, plot, $"{key} {skill.ToString().ToLowerInvariant()} seed {seed}");
+            output.WriteLine("plot: " + plot);
+        }
+        return 0;
+    }
+
+    public static string Format(Campaign.Line l)
+    {
+        var text = string.Create(CultureInfo.InvariantCulture,
+            $"level {l.level,2} tier {l.tier}: {(l.won ? "won " : "lost")} {l.earned,4}/{l.target,-4} {l.kind,-6} retries {l.retries}  coins {l.coins,5}  upgrades {string.Join('.', l.upgradeLevels)}");
+        if (l.waitedSeconds > 0)
+        {
+            text += string.Create(CultureInfo.InvariantCulture, $"  waited {l.waitedSeconds / 60:0} min for lives");
+        }
+        if (l.bought.Count > 0)
+        {
+            text += "  bought: " + string.Join(", ", l.bought);
+        }
+        return text;
+    }
+
+    static void Summary(List<Campaign.Line> lines, Campaign campaign, TextWriter output)
+    {
+        var won = lines.Count(l => l.won);
+        var firstTry = lines.Count(l => l.won && l.retries == 0);
+        var maxRetries = lines.Count == 0 ? 0 : lines.Max(l => l.retries);
+        var waited = lines.Sum(l => l.waitedSeconds);
+        output.WriteLine("summary:");
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  shifts played: {lines.Count}, won: {won}, lost: {lines.Count - won}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  won at the first try: {firstTry}; within two tries: {lines.Count(l => l.won && l.retries <= 1)}; most retries: {maxRetries}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  retries in all: {lines.Sum(l => l.retries)}; minutes waited for lives: {waited / 60:0}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  upgrades bought: {campaign.Purchases.Count}: {string.Join(", ", campaign.Purchases)}"));
+        if (lines.Count > 0)
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  coins left: {lines[^1].coins}; upgrade levels at the end: {string.Join('.', lines[^1].upgradeLevels)}"));
+        }
+    }
+
+    static void WriteCsv(List<Campaign.Line> lines, string path)
+    {
+        using var w = new StreamWriter(path);
+        w.WriteLine("level,tier,result,earned,target,kind,retries,coins,upgrades,waited_s,bought");
+        foreach (var l in lines)
+        {
+            w.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{l.level},{l.tier},{(l.won ? "won" : "lost")},{l.earned},{l.target},{l.kind},{l.retries},{l.coins},{string.Join('.', l.upgradeLevels)},{l.waitedSeconds:0},\"{string.Join("; ", l.bought)}\""));
+        }
+    }
+}
