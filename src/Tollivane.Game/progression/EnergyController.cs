@@ -9,10 +9,6 @@ namespace Tollivane.Game;
 /// </summary>
 public sealed class EnergyController : Behaviour
 {
-    public const string Channel = "channel_id2";
-    public const string NoticeTitle = "Hey Chef, don’t forget to visit your Restaurant…";
-    public const string NoticeText = "Lives are Restored. Lets get Cooking! \u263A";
-
     public Energy?[] EnergyBars = [];
     public float timeRemaining;
     public double t;
@@ -63,17 +59,15 @@ public sealed class EnergyController : Behaviour
         ScheduleNotice();
     }
 
-    /// <summary>Reminds the player when the next unit is really due; no reminder while energy is full.</summary>
+    /// <summary>The lives-restored message, due when the last missing unit is back; none while energy is full.</summary>
     void ScheduleNotice()
     {
-        var id = LOcalNotification.notifIds[1];
-        LOcalNotification.Service.Cancel(id);
-        var (energy, due) = CatchUp(EnergyCount, t, RefillTime);
-        if (energy >= MyConstants.MaxEnergyCount)
+        var unitSeconds = new float[MyConstants.MaxEnergyCount];
+        for (var i = 0; i < unitSeconds.Length; i++)
         {
-            return;
+            unitSeconds[i] = RefillTime(i);
         }
-        LOcalNotification.Service.Schedule(id, Channel, NoticeTitle, NoticeText, Clock.Now.AddSeconds(due));
+        LOcalNotification.ScheduleEnergyMessage(LOcalNotification.SecondsUntilFull(EnergyCount, t, unitSeconds));
     }
 
     /// <summary>

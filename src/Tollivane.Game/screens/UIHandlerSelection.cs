@@ -233,6 +233,11 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
     /// <summary>The lives-restored message falls due when the last missing life is back; with all lives held there is none.</summary>
     void ScheduleEnergyMessage()
     {
+        if (energyController is not null && Exists(energyController))
+        {
+            // The lives counter schedules it from its own refill times when it starts.
+            return;
+        }
         var since = (Clock.UtcNow - Stats.LastEnergyTimeSaved).TotalSeconds;
         LOcalNotification.ScheduleEnergyMessage(LOcalNotification.SecondsUntilFull(EnergyCount, since, energyRefillSeconds));
     }

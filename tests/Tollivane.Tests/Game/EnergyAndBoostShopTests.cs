@@ -4,7 +4,7 @@ using Tollivane.Platform;
 namespace Tollivane.Tests.Game;
 
 /// <summary>Lives on their refill timer (catch-up, gems, videos, the clock going back) and the boost shop's purchases.</summary>
-public sealed class EnergyAndBoostShopTests : KitchenTest
+public sealed partial class EnergyAndBoostShopTests : KitchenTest
 {
     readonly RecordingServices services = new();
 
@@ -51,18 +51,17 @@ public sealed class EnergyAndBoostShopTests : KitchenTest
     }
 
     [Fact]
-    public void The_reminder_is_set_for_when_the_next_life_is_really_due_and_not_at_all_when_full()
+    public void The_lives_message_is_set_for_when_the_last_life_is_really_back_and_not_at_all_when_full()
     {
-        var notices = new LOcalNotification.Recorded();
-        LOcalNotification.Service = notices;
+        var notices = Application.notifications;
         Controller(2, 1500);
         Frames(1);
-        var (_, _, fireAt) = notices.Pending[LOcalNotification.notifIds[1]];
-        Assert.Equal(300, (fireAt - Clock.Now).TotalSeconds, 0.5);
+        var message = Assert.Single(notices.Scheduled, n => n.Channel == LOcalNotification.EnergyChannel);
+        Assert.Equal(300, (message.FireAtUtc - Host.Clock.UtcNow).TotalSeconds, 0.5);
 
         Controller(5, 1500);
         Frames(1);
-        Assert.Empty(notices.Pending);
+        Assert.DoesNotContain(notices.Scheduled, n => n.Channel == LOcalNotification.EnergyChannel);
     }
 
     [Fact]
@@ -181,6 +180,14 @@ public sealed class EnergyAndBoostShopTests : KitchenTest
     void OpenShop(int level, int gems)
     {
         OpenMap(level, gems, 5);
+        // Past level 4 the map opens the current level's popup first; the player closes it to reach the shop.
+        Seconds(UIHandlerSelection.CurrentPinTapDelay + 1f);
+        if (Shown(Screen.TargetPopupGO))
+        {
+            Host.Engine.Input.PressKey(Key.Escape);
+            Seconds(1f);
+        }
+        Assert.False(Shown(Screen.TargetPopupGO));
         Screen.OnBoostPopClicked();
         Screen.MoveIn(Screen.BoostPanelGO!.transform.parent!.gameObject);
         Seconds(2f);
@@ -200,8 +207,11 @@ public sealed class EnergyAndBoostShopTests : KitchenTest
 
         Assert.Equal((gemsAfter, owned), (Stats.Gems, Stats.DazzlerBoostCount));
         Assert.Equal(outOfGems, Shown(Screen.OutOfGemsPopup));
-        // Over the confirmation, which stays open behind it.
-        Assert.True(Screen.OutOfGemsPopup!.transform.parent!.GetSiblingIndex() > Screen.ShopBoostPurchaseConfirmationPop!.transform.parent!.GetSiblingIndex());
+        if (outOfGems)
+        {
+            // Over the confirmation, which stays open behind it.
+            Assert.True(Screen.OutOfGemsPopup!.transform.parent!.GetSiblingIndex() > Screen.ShopBoostPurchaseConfirmationPop!.transform.parent!.GetSiblingIndex());
+        }
         Assert.Equal("You have " + owned, card.currentQtyText!.text);
     }
 
