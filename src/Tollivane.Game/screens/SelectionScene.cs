@@ -35,17 +35,25 @@ public static class SelectionScene
 
         var canvas = UIFactory.CreateCanvas("SelectionCanvas");
         var root = canvas.transform;
-        var content = Map(root);
+        var products = DonutProducts.Create();
+        var levels = LevelCatalog.LoadDonut(products.TemplateFor).Levels;
+        var withLevels = new HashSet<LevelInfo.Kitchen>();
+        foreach (var level in levels)
+        {
+            withLevels.Add(level.kitchen);
+        }
+        var (content, shops) = Map(root, withLevels);
         var stores = new Dictionary<LevelInfo.Kitchen, GameObject>();
         foreach (var (kitchen, _) in Restaurants)
         {
             stores[kitchen] = StorePanel(root, SceneParts.KitchenTitle(kitchen) + " Upgrades", Palette.Accents(kitchen).primary);
         }
-        Pins(content, screen, stores);
+        var pins = Pins(content, screen, stores, levels);
         TopBar(root, screen);
         LevelPopup(root, screen);
         EnergyPopups(root, screen);
         SmallPopups(root, screen);
+        Rewards(root, content, screen, shops, pins);
         var settings = Settings(root, screen);
         SideButtons(root, screen, settings);
         // Popups cover the map, the counters and the side buttons, whatever was built after them.
@@ -67,7 +75,44 @@ public static class SelectionScene
 
     // ----- the map -----
 
-    static RectTransform Map(Transform root)
+    /// <summary>
+    /// The badges, the restaurant rules, the jar and the achievements list. A kitchen whose levels are on the map
+    /// gets a building that opens by its rule; the first kitchen is open from the start and its rule opens the store.
+    /// </summary>
+    static void Rewards(Transform root, RectTransform map, UIHandlerSelection screen, Dictionary<LevelInfo.Kitchen, GameObject> shops, Dictionary<int, GameObject> pins)
+    {
+        RewardsMap.Popups(root, screen);
+        var rewards = RewardsContent.Shared;
+        foreach (var (kitchen, x) in Restaurants)
+        {
+            if (rewards.RuleFor(kitchen) is not { } rule)
+            {
+                continue;
+            }
+            if (shops.TryGetValue(kitchen, out var shop))
+            {
+                RewardsMap.StoreGate(shop, screen, rule);
+                continue;
+            }
+            var kitchenPins = new List<GameObject>();
+            foreach (var (_, pin) in pins.OrderBy(p => p.Key))
+            {
+                if (pin.GetComponent<LevelInfo>()!.kitchen == kitchen)
+                {
+                    kitchenPins.Add(pin);
+                }
+            }
+            if (kitchenPins.Count > 0)
+            {
+                RewardsMap.Restaurant(map, screen, kitchen, rule, new Vector2(x, 110f), kitchenPins);
+            }
+        }
+        RewardsMap.Badges(map, id => pins.ContainsKey(id) ? PinPosition(id) : null);
+        RewardsMap.Jar(map, screen);
+        RewardsMap.Achievements(root, screen);
+    }
+
+    static (RectTransform origin, Dictionary<LevelInfo.Kitchen, GameObject> shops) Map(Transform root, HashSet<LevelInfo.Kitchen> withLevels)
     {
         var view = UIFactory.CreateStretched("Map", root);
         var catcher = view.gameObject.AddComponent<Image>();
@@ -95,11 +140,21 @@ public static class SelectionScene
         }
         var grass = ScreenKit.Picture(origin, "Grass", ScreenArt.Grass(), new Vector2(MapWidth, 560f), new Vector2(MapWidth * 0.5f, -260f));
         grass.preserveAspect = false;
+        var shops = new Dictionary<LevelInfo.Kitchen, GameObject>();
         foreach (var (kitchen, x) in Restaurants)
         {
             var title = SceneParts.KitchenTitle(kitchen);
             var closed = kitchen != LevelInfo.Kitchen.DonutGP;
-            ScreenKit.Picture(origin, title, ScreenArt.Building(kitchen, closed), new Vector2(600f, 560f), new Vector2(x, 110f));
+            if (closed && withLevels.Contains(kitchen))
+            {
+                // Built with its opening rule among the rewards.
+                continue;
+            }
+            var building = ScreenKit.Picture(origin, title, ScreenArt.Building(kitchen, closed), new Vector2(600f, 560f), new Vector2(x, 110f));
+            if (!closed)
+            {
+                shops[kitchen] = building.gameObject;
+            }
             ScreenKit.Label(origin, title + " Sign", title, new Vector2(320f, 70f), new Vector2(x, 110f + 169f), 38, Palette.Ink).wrap = false;
             if (closed)
             {
@@ -108,7 +163,7 @@ public static class SelectionScene
                 ScreenKit.Label(board.transform, "Text", "under construction", new Vector2(380f, 70f), new Vector2(0f, 4f), 34, Palette.Ink).wrap = false;
             }
         }
-        return origin;
+        return (origin, shops);
     }
 
     /// <summary>Where pin n (1-based) stands: a path winding right from the donut shop.</summary>
@@ -118,11 +173,9 @@ public static class SelectionScene
         return new Vector2(820f + i * 128f, -250f + 130f * MathF.Sin(i * 0.95f + 0.4f));
     }
 
-    static void Pins(RectTransform content, UIHandlerSelection screen, Dictionary<LevelInfo.Kitchen, GameObject> stores)
+    static Dictionary<int, GameObject> Pins(RectTransform content, UIHandlerSelection screen, Dictionary<LevelInfo.Kitchen, GameObject> stores, IReadOnlyList<KitchenLevel> levels)
     {
-        var products = DonutProducts.Create();
-        var catalog = LevelCatalog.LoadDonut(products.TemplateFor);
-        var levels = catalog.Levels;
+        var byId = new Dictionary<int, GameObject>();
         for (var n = 1; n < levels.Count; n++)
         {
             var a = PinPosition(n);
@@ -167,7 +220,9 @@ public static class SelectionScene
             card.gameObject.SetActive(false);
             info.commentCardImg = card.gameObject;
             screen.levelsPins[i] = pinRoot.gameObject;
+            byId[level.id] = pinRoot.gameObject;
         }
+        return byId;
     }
 
     /// <summary>The different dishes a shift's customers order, in the order they first come up.</summary>
@@ -198,6 +253,8 @@ public static class SelectionScene
         screen.TotalCoins = Counter(bar, "Coins", IconKind.Coin, -430f);
         screen.TotalGems = Counter(bar, "Gems", IconKind.Gem, -90f);
         screen.energyText = Counter(bar, "Lives", IconKind.Heart, 250f);
+        screen.cupcakeQtyText = RewardsMap.SmallCounter(bar, "Cupcakes", RewardArt.Cupcake(), 555f);
+        screen.cardsQtyText = RewardsMap.SmallCounter(bar, "Cards", ScreenArt.CommentCard(), 805f);
     }
 
     static Text Counter(RectTransform bar, string name, IconKind icon, float x)
@@ -217,7 +274,6 @@ public static class SelectionScene
         var shop = EmptyPanel(root, screen, "Boost Shop", Palette.ButtonBlue);
         screen.BoostPanelGO = UIFactory.Create("BoostPanel", shop.card.transform, new Vector2(900f, 500f)).gameObject;
         screen.shopTabPanels = [screen.BoostPanelGO];
-        var jar = EmptyPanel(root, screen, "Cupcake Jar", Palette.DonutPink);
         var daily = EmptyPanel(root, screen, "Daily Rewards", Palette.ButtonGreen);
         var column = UIFactory.Create("SideButtons", root, new Vector2(300f, 420f));
         column.anchorMin = column.anchorMax = new Vector2(0f, 0f);
@@ -227,7 +283,12 @@ public static class SelectionScene
             screen.OnBoostPopClicked();
             screen.MoveIn(shop.card);
         }, 36);
-        ScreenKit.Button(column, "JarButton", "Jar", Palette.ButtonOrange, new Vector2(260f, 104f), new Vector2(0f, 10f), () => screen.MoveIn(jar.card), 36);
+        var goals = ScreenKit.Button(column, "AchievementsButton", "Goals", Palette.ButtonOrange, new Vector2(260f, 104f), new Vector2(0f, 10f), screen.OpenAchievements, 36);
+        ScreenKit.Picture(goals.transform, "Trophy", RewardArt.Trophy(3), new Vector2(70f, 78f), new Vector2(-100f, 8f));
+        var mark = ScreenKit.Picture(goals.transform, "Ready", ScreenArt.RoundButton(Palette.ButtonRed), new Vector2(60f, 60f), new Vector2(120f, 44f));
+        screen.achievementsMarkText = ScreenKit.Label(mark.transform, "Count", "0", new Vector2(56f, 50f), new Vector2(0f, 2f), 32, Palette.TextLight, Palette.Outline(Palette.ButtonRed));
+        mark.gameObject.SetActive(false);
+        screen.achievementsMark = mark.gameObject;
         ScreenKit.Button(column, "DailyButton", "Daily", Palette.ButtonGreen, new Vector2(260f, 104f), new Vector2(0f, -110f), () => screen.MoveIn(daily.card), 36);
     }
 

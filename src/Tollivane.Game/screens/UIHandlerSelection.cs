@@ -7,7 +7,7 @@ namespace Tollivane.Game;
 /// pins and hands the chosen level to the shift controller and the scene change; on a player's first visits
 /// it leads them into level 1 and to the level-2 popup.
 /// </summary>
-public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
+public sealed partial class UIHandlerSelection : Singleton<UIHandlerSelection>
 {
     public delegate void SetInfoEvent(LevelInfo levelInfo);
 
@@ -165,6 +165,7 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         LevelInfo.OnLevelClicked += DisplayInfo;
         LevelInfo.OnOutOfEnergy += MoveIn;
         Boost.OnBoostLockClick += MoveInBoostLockInfo;
+        ConnectRewards(true);
     }
 
     protected override void OnDisable()
@@ -174,6 +175,7 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         LevelInfo.OnLevelClicked -= DisplayInfo;
         LevelInfo.OnOutOfEnergy -= MoveIn;
         Boost.OnBoostLockClick -= MoveInBoostLockInfo;
+        ConnectRewards(false);
     }
 
     protected override void Start()
@@ -384,7 +386,13 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         SoundController.Instance?.TapSound();
         MyConstants.lastLevelWasFailed = false;
         lastLevelFailedHelp?.SetActive(false);
-        if (Country.CurrentLevelNo <= 3)
+        var gate = RestaurantOf(storeId) ?? donutRestaurant;
+        if (gate is { IsOpen: false })
+        {
+            gate.UnderConstructionOnClick();
+            return;
+        }
+        if (gate is null && Country.CurrentLevelNo <= 3)
         {
             if (storeLockedPopup is not null)
             {
@@ -405,6 +413,8 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         SetNumber(TotalGems, CurrentTotalGems);
         SetNumber(cupcakeQtyText, CurrentCupcakeCount);
         SetNumber(energyText, EnergyCount);
+        SetNumber(cardsQtyText, CommentCardCount);
+        UpdateRewardMarks();
         SetCount(BurnProoferQtyText, BurnProoferBoostCount);
         SetCount(DazzlerQtyText, DazzlerBoostCount);
         SetCount(TimerQtyText, Add30SecondsBoostCount);
