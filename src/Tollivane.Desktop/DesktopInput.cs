@@ -66,6 +66,11 @@ public sealed class DesktopInput
             var h = Raylib.GetScreenHeight();
             var m = Raylib.GetMousePosition();
             input.SetPointer(new Vector2(m.X, h - m.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+            var wheel = Raylib.GetMouseWheelMove();
+            if (wheel != 0f)
+            {
+                input.Scroll(wheel);
+            }
         }
 
         for (var k = 1; k < map.Length; k++)

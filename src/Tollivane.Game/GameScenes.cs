@@ -11,7 +11,7 @@ public static class GameScenes
     public const string Splash = SplashScene.Name;
     public const string MainMenu = MainMenuScene.Name;
     public const string SelectionScreen = SelectionScene.Name;
-    public const string DonutGP = DonutKitchenScene.Name;
+    public const string DonutGP = StringsManager.donutGPScene;
 
     public static void RegisterAll()
     {
@@ -24,13 +24,25 @@ public static class GameScenes
         SceneManager.Register(Splash, _ => SplashScene.Build());
         SceneManager.Register(MainMenu, _ => MainMenuScene.Build());
         SceneManager.Register(SelectionScreen, _ => SelectionScene.Build());
-        SceneManager.Register(DonutGP, _ =>
+        foreach (var kitchen in KitchenRegistry.All)
         {
-            DonutKitchenScene.Build();
-            // Home leads back to the town map behind the loading card.
-            SceneParts.ChangeScene(ChangeScene.SceneName.SelectionScreen, (int)LevelInfo.Kitchen.DonutGP);
+            if (kitchen.isOpen)
+            {
+                RegisterKitchen(kitchen);
+            }
+        }
+        HudPreview.Register();
+    }
+
+    /// <summary>A kitchen's scene: the shared room, desk and HUD, its own stations, and home behind the loading card.</summary>
+    public static void RegisterKitchen(KitchenDefinition kitchen)
+    {
+        ArgumentNullException.ThrowIfNull(kitchen);
+        SceneManager.Register(kitchen.sceneName, _ =>
+        {
+            KitchenSceneBuilder.Build(kitchen);
+            SceneParts.ChangeScene(ChangeScene.SceneName.SelectionScreen, kitchen.id);
             SceneParts.Fade();
         });
-        HudPreview.Register();
     }
 }

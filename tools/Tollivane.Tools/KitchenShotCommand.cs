@@ -21,7 +21,7 @@ public static class KitchenShotCommand
         using var host = new HeadlessHost(seed: 3);
         Screen.SetResolution(1920, 1080);
         GameScenes.RegisterAll();
-        host.LoadScene(DonutKitchenScene.Name);
+        host.LoadScene(KitchenRegistry.Donut.sceneName);
         host.Frames(2);
 
         host.Tap(DonutStations.DoughBinName);

@@ -138,9 +138,9 @@ public static class OrdersCommand
         LevelCatalog catalog;
         try
         {
-            catalog = LevelCatalog.LoadDonut(tag => GameObject.CreateTemplate(tag), content);
+            catalog = GameKitchens.Load(content).Levels;
         }
-        catch (LevelContentException e)
+        catch (Exception e) when (e is LevelContentException or GameContentException)
         {
             errors.WriteLine(e.Message);
             return 1;

@@ -77,12 +77,4 @@ public static class Palette
     /// <summary>Lighter by <paramref name="amount"/> (0 = same, 1 = white).</summary>
     public static Color Tint(Color c, float amount) => Color.Lerp(c, Color.white with { a = c.a }, amount);
 
-    public static KitchenColors Accents(LevelInfo.Kitchen kitchen) => kitchen switch
-    {
-        LevelInfo.Kitchen.DonutGP => new KitchenColors(DonutPink, DonutMint),
-        LevelInfo.Kitchen.BurgerGP => new KitchenColors(BurgerRed, BurgerMustard),
-        LevelInfo.Kitchen.BreakfastGP => new KitchenColors(BreakfastSky, BreakfastButter),
-        LevelInfo.Kitchen.SteakGP => new KitchenColors(SteakWood, SteakEmber),
-        _ => new KitchenColors(Backdrop, ButtonOrange),
-    };
 }

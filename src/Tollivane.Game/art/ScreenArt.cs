@@ -21,8 +21,8 @@ public static class ScreenArt
     public static Sprite Hills() => ArtCache.Get("screen.hills", 1200, 260, PaintHills);
 
     /// <summary>A kitchen's restaurant front; boarded up with a barrier while it is closed.</summary>
-    public static Sprite Building(LevelInfo.Kitchen kitchen, bool closed)
-        => ArtCache.Get($"screen.building.{kitchen}{(closed ? ".closed" : string.Empty)}", BuildingWidth, BuildingHeight, p => PaintBuilding(p, kitchen, closed));
+    public static Sprite Building(KitchenDefinition kitchen, bool closed)
+        => ArtCache.Get($"screen.building.{kitchen.sceneName}{(closed ? ".closed" : string.Empty)}", BuildingWidth, BuildingHeight, p => PaintBuilding(p, kitchen, closed));
 
     /// <summary>A level pin with three stars, <paramref name="tiersDone"/> of them lit.</summary>
     public static Sprite Pin(int tiersDone) => ArtCache.Get($"screen.pin.{tiersDone}", 150, 190, p => PaintPin(p, tiersDone));
@@ -103,9 +103,9 @@ public static class ScreenArt
         }
     }
 
-    static void PaintBuilding(Painter p, LevelInfo.Kitchen kitchen, bool closed)
+    static void PaintBuilding(Painter p, KitchenDefinition kitchen, bool closed)
     {
-        var accents = Palette.Accents(kitchen);
+        var accents = kitchen.palette;
         var wallColour = closed ? Color.Lerp(accents.primary, Palette.Steel, 0.45f) : accents.primary;
         var trim = closed ? Color.Lerp(accents.secondary, Palette.Steel, 0.45f) : accents.secondary;
         const float left = 70f;
@@ -126,7 +126,7 @@ public static class ScreenArt
         p.Fill(Shape.Rect(200f, 150f, 10f, 20f).Union(Shape.Rect(390f, 150f, 10f, 20f)), Palette.Shade(Palette.Steel, 0.3f));
         p.Shadow(sign, new Vector2(0f, 5f), 4f, 0.3f);
         p.FillOutlined(sign, Fill.Vertical(Palette.Paper, Palette.Cream, 70f, 152f), 4f, Palette.Outline(trim));
-        Emblem(p, kitchen, new Vector2(300f, 34f), closed);
+        kitchen.paintEmblem(p, new Vector2(300f, 34f), closed);
 
         // Awning: stripes in the two accents with a scalloped edge.
         const float awningTop = 212f;
@@ -201,44 +201,6 @@ public static class ScreenArt
             var cone = Shape.Polygon(new Vector2(cx - 22f, y + 18f), new Vector2(cx - 6f, y - 44f), new Vector2(cx + 6f, y - 44f), new Vector2(cx + 22f, y + 18f));
             p.FillOutlined(cone, Palette.SteakEmber, 2.5f);
             p.Fill(Shape.Rect(cx - 16f, y - 14f, 32f, 10f).Intersect(cone), Palette.Paper);
-        }
-    }
-
-    // A picture of what the kitchen serves above its sign.
-    static void Emblem(Painter p, LevelInfo.Kitchen kitchen, Vector2 c, bool closed)
-    {
-        var fade = closed ? 0.6f : 1f;
-        switch (kitchen)
-        {
-            case LevelInfo.Kitchen.DonutGP:
-                var hole = Shape.Circle(c, 10f);
-                p.FillOutlined(Shape.Circle(c, 32f).Subtract(hole), Palette.DoughCooked, 3f);
-                p.Fill(Shape.Circle(c, 27f).Subtract(Shape.Circle(c, 13f)), Palette.Strawberry, fade);
-                for (var i = 0; i < 8; i++)
-                {
-                    var a = i * 0.8f;
-                    var at = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 20f;
-                    p.StrokeLine(at, at + new Vector2(4f, 2f), 3f, Palette.Sprinkles[i % Palette.Sprinkles.Length]);
-                }
-                break;
-            case LevelInfo.Kitchen.BurgerGP:
-                p.FillOutlined(Shape.Ellipse(c + new Vector2(0f, -10f), 40f, 20f).Subtract(Shape.Rect(c.X - 50f, c.Y - 6f, 100f, 30f)), Palette.DoughCooked, 3f);
-                p.FillOutlined(Shape.RoundedRect(c.X - 42f, c.Y - 6f, 84f, 8f, 4f), Color.FromHex("#6CC15A"), 2f);
-                p.FillOutlined(Shape.RoundedRect(c.X - 40f, c.Y + 2f, 80f, 14f, 7f), Palette.Chocolate, 2.5f);
-                p.FillOutlined(Shape.RoundedRect(c.X - 38f, c.Y + 16f, 76f, 12f, 6f), Palette.DoughCooked, 2.5f);
-                break;
-            case LevelInfo.Kitchen.BreakfastGP:
-                p.FillOutlined(Shape.WavyEllipse(c, 38f, 26f, 0.08f, 7), Palette.Paper, 3f);
-                p.FillOutlined(Shape.Circle(c + new Vector2(4f, -2f), 13f), Color.FromHex("#FFC23A"), 2.5f);
-                break;
-            default:
-                var steak = Shape.WavyEllipse(c, 40f, 25f, 0.05f, 6);
-                p.FillOutlined(steak, Fill.Vertical(Color.FromHex("#B5523B"), Color.FromHex("#7A2E22"), c.Y - 25f, c.Y + 25f), 3f);
-                for (var i = -1; i <= 1; i++)
-                {
-                    p.StrokeLine(c + new Vector2(i * 16f - 10f, -14f), c + new Vector2(i * 16f + 10f, 14f), 4f, Palette.Char);
-                }
-                break;
         }
     }
 

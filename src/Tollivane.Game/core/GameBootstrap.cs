@@ -6,8 +6,9 @@ namespace Tollivane.Game;
 public static class GameBootstrap
 {
     /// <summary>
-    /// Loads and checks the game data and settings of <paramref name="contentFolder"/> (the shipped folder
-    /// when null). Throws <see cref="GameContentException"/> naming the file and line of a fault.
+    /// Loads and checks the game data, settings and every kitchen's content (stores, menus, all levels in one
+    /// catalog) of <paramref name="contentFolder"/> (the shipped folder when null). Throws
+    /// <see cref="GameContentException"/> naming the file and line of a fault.
     /// </summary>
     public static void LoadContent(string? contentFolder = null)
     {
@@ -15,6 +16,14 @@ public static class GameBootstrap
         GameContent.Shared = GameContent.LoadFrom(folder);
         RewardsContent.Shared = RewardsContent.LoadFrom(folder, GameContent.Shared.Countries[0].LevelCount);
         GameSettings.Current = GameSettings.Load(folder, Environment.GetEnvironmentVariable);
+        try
+        {
+            GameKitchens.Shared = GameKitchens.Load(folder);
+        }
+        catch (LevelContentException e)
+        {
+            throw new GameContentException(e.Message, e);
+        }
     }
 
     /// <summary>

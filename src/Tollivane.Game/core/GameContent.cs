@@ -1,17 +1,16 @@
 namespace Tollivane.Game;
 
 /// <summary>
-/// The game data shipped in <c>content/gamedata.json</c>: the countries with their kitchen stores, star
-/// slots and level count, the achievements and the title. It is checked once at start, so a broken edit
-/// stops the game with the file, line and fault instead of failing somewhere in play.
+/// The game data shipped in <c>content/gamedata.json</c> (the countries with their star slots and level count, the
+/// achievements and the title) and each kitchen's store file (its store items). It is checked once at start, so a
+/// broken edit stops the game with the file, line and fault instead of failing somewhere in play.
 /// </summary>
 public sealed class GameContent
 {
     public const string FileName = "gamedata.json";
     public const int KitchenCount = 4;
 
-    /// <summary>Older saves map their kitchen items onto stores of at least these sizes and onto at least 110 levels.</summary>
-    public static readonly int[] MinItemsPerStore = [9, 15, 15, 16];
+    /// <summary>Older saves map their levels onto at least 110 levels (and their items onto each kitchen's <see cref="KitchenDefinition.minStoreItems"/>).</summary>
     public const int MinLevelCount = 110;
 
     /// <summary>The <see cref="MyConstants"/> achievement names in id order; the file lists achievements in this order.</summary>
@@ -51,9 +50,37 @@ public sealed class GameContent
     /// <summary>Achievement taglines in id order.</summary>
     public IReadOnlyList<string> Taglines { get; }
 
-    public static GameContent LoadFrom(string contentFolder) => Parse(ContentNode.ReadFile(Path.Combine(contentFolder, FileName)));
+    public static GameContent LoadFrom(string contentFolder)
+    {
+        var root = ContentNode.ReadFile(Path.Combine(contentFolder, FileName));
+        return Parse(root, level => LoadStores(contentFolder, level));
+    }
 
-    internal static GameContent Parse(ContentNode root)
+    /// <summary>Every kitchen's store, from its store file, in kitchen order.</summary>
+    static List<StoreContent> LoadStores(string contentFolder, int levelCount)
+    {
+        var stores = new List<StoreContent>();
+        foreach (var kitchen in KitchenRegistry.All)
+        {
+            var path = Path.Combine(contentFolder, kitchen.storeFile);
+            var table = KitchenItemTable.Load(path, kitchen.firstLevel);
+            if (table.Items.Count < kitchen.minStoreItems)
+            {
+                throw new GameContentException($"{path}: the {kitchen.title} has {table.Items.Count} items; it needs at least {kitchen.minStoreItems}.");
+            }
+            foreach (var item in table.Items)
+            {
+                if (item.unlockInLevel > levelCount)
+                {
+                    throw new GameContentException($"{path}: item {item.id} \"{item.name}\" unlocks at level {item.unlockInLevel}, but the levels run from 1 to {levelCount}.");
+                }
+            }
+            stores.Add(new StoreContent(kitchen.title, table.Items));
+        }
+        return stores;
+    }
+
+    static GameContent Parse(ContentNode root, Func<int, List<StoreContent>> stores)
     {
         root.AllowOnly("gameTitle", "countries", "achievements");
         var title = root.Require("gameTitle").AsString("\"gameTitle\"");
@@ -65,7 +92,7 @@ public sealed class GameContent
         var countries = new List<CountryContent>();
         foreach (var c in countryNodes)
         {
-            countries.Add(ParseCountry(c, countries.Count + 1));
+            countries.Add(ParseCountry(c, countries.Count + 1, stores));
         }
         var achievementList = root.Require("achievements");
         var achievements = achievementList.AsList("\"achievements\"");
@@ -88,23 +115,13 @@ public sealed class GameContent
         return new GameContent(title, countries, taglines);
     }
 
-    static CountryContent ParseCountry(ContentNode c, int position)
+    static CountryContent ParseCountry(ContentNode c, int position, Func<int, List<StoreContent>> storesFor)
     {
-        c.AllowOnly("id", "name", "stores", "stars", "levelCount");
+        c.AllowOnly("id", "name", "stars", "levelCount");
         var name = c.Require("name").AsString($"the name of country {position}");
         var id = c.Find("id")?.AsInt($"the id of country \"{name}\"", 1, int.MaxValue) ?? position;
         var levelCount = c.Require("levelCount").AsInt("\"levelCount\"", MinLevelCount, 100_000);
-        var storeList = c.Require("stores");
-        var storeNodes = storeList.AsList("\"stores\"");
-        if (storeNodes.Count != KitchenCount)
-        {
-            throw storeList.Fail($"country \"{name}\" has {storeNodes.Count} stores; it needs one per kitchen, {KitchenCount}, in kitchen order.");
-        }
-        var stores = new List<StoreContent>();
-        for (var s = 0; s < storeNodes.Count; s++)
-        {
-            stores.Add(ParseStore(storeNodes[s], s, levelCount));
-        }
+        var stores = storesFor(levelCount);
         var starList = c.Require("stars");
         var starNodes = starList.AsList("\"stars\"");
         if (starNodes.Count == 0)
@@ -120,27 +137,6 @@ public sealed class GameContent
         return new CountryContent(id, name, stores, stars, levelCount);
     }
 
-    static StoreContent ParseStore(ContentNode s, int index, int levelCount)
-    {
-        s.AllowOnly("name", "items");
-        var name = s.Require("name").AsString($"the name of store {index + 1}");
-        var itemList = s.Require("items");
-        var itemNodes = itemList.AsList("\"items\"");
-        if (itemNodes.Count < MinItemsPerStore[index])
-        {
-            throw itemList.Fail($"store {index + 1} \"{name}\" has {itemNodes.Count} items; it needs at least {MinItemsPerStore[index]}.");
-        }
-        var items = new List<StoreItemContent>();
-        foreach (var it in itemNodes)
-        {
-            it.AllowOnly("name", "unlockInLevel");
-            var itemName = it.Require("name").AsString($"the name of item {items.Count + 1} of \"{name}\"");
-            var unlock = it.Require("unlockInLevel").AsInt($"\"unlockInLevel\" of \"{itemName}\"", 1, levelCount);
-            items.Add(new StoreItemContent(itemName, unlock));
-        }
-        return new StoreContent(name, items);
-    }
-
     /// <summary>A fresh save document holding the content's values; each owner gets its own copy.</summary>
     public Data CreateData()
     {
@@ -154,7 +150,7 @@ public sealed class GameContent
                 for (var i = 0; i < c.Stores[s].Items.Count; i++)
                 {
                     var item = c.Stores[s].Items[i];
-                    store._StoreItem.Add(new Data.World.Country.Stores.StoreItem { id = i + 1, name = item.Name, unlockInLevel = item.UnlockInLevel, locked = true });
+                    store._StoreItem.Add(new Data.World.Country.Stores.StoreItem { id = item.id, name = item.name, unlockInLevel = item.unlockInLevel, locked = true });
                 }
                 country._Stores.Add(store);
             }

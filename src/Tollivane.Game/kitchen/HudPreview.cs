@@ -30,9 +30,9 @@ public sealed class HudPreview : Behaviour
         foreach (var mode in Enum.GetValues<Mode>())
         {
             var m = mode;
-            SceneManager.Register(DonutKitchenScene.Name + "." + m, _ =>
+            SceneManager.Register(KitchenRegistry.Donut.sceneName + "." + m, _ =>
             {
-                DonutKitchenScene.Build();
+                KitchenSceneBuilder.Build(KitchenRegistry.Donut);
                 new GameObject(nameof(HudPreview)).AddComponent<HudPreview>().mode = m;
             });
         }

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Tollivane.Game;
 
 /// <summary>
-/// The donut kitchen's pictures. Customers, dishes, the bubble, the bar, icons, wall and counter come from the
-/// art kit; the shop window, the donut shelves and the floor strip are the kitchen's own dressing, painted in the
-/// kit's palette.
+/// Kitchen pictures. Customers, the bubble, the bar, icons, wall and counter come from the art kit in the
+/// kitchen's colours; the floor strip is every kitchen's, the shop window, awning, shelves and juice machine are
+/// the donut kitchen's own dressing.
 /// </summary>
 public static class KitchenArt
 {
@@ -14,10 +14,10 @@ public static class KitchenArt
     /// <summary>Room pictures are painted at this many pixels per world unit.</summary>
     public const float RoomPixelsPerUnit = 50f;
 
-    public static Sprite Wall() => StationArt.Wall(960, 540, Palette.DonutPink, Palette.Paper, 54f);
+    public static Sprite Wall(KitchenColors colours) => StationArt.Wall(960, 540, colours.primary, Palette.Paper, 54f);
 
     /// <summary>The counter front, 19.2 units wide and 4 tall.</summary>
-    public static Sprite Counter() => StationArt.Counter(960, 200, Palette.DonutMint, RoomPixelsPerUnit);
+    public static Sprite Counter(KitchenColors colours) => StationArt.Counter(960, 200, colours.secondary, RoomPixelsPerUnit);
 
     public static Sprite Customer(int look, CustomerMood mood) => CustomerArt.Customer(look, mood);
 
@@ -29,17 +29,6 @@ public static class KitchenArt
 
     public static Sprite Like() => IconArt.Icon(IconKind.Like);
 
-    /// <summary>The picture of an order tag's dish.</summary>
-    public static Sprite Dish(string tag) => tag switch
-    {
-        "J" => FoodArt.Juice(),
-        "CD" => FoodArt.Donut(DonutLook.Chocolate),
-        "CDC" => FoodArt.Donut(DonutLook.ChocolateDrizzle),
-        "SD" => FoodArt.Donut(DonutLook.Strawberry),
-        "SDS" => FoodArt.Donut(DonutLook.StrawberrySprinkles),
-        _ => FoodArt.Donut(DonutLook.Cooked),
-    };
-
     /// <summary>The shop window onto the street, 6.4 × 3.2 units.</summary>
     public static Sprite Window() => ArtCache.Get("kitchen.window", 320, 160, PaintWindow, RoomPixelsPerUnit);
 
@@ -47,10 +36,11 @@ public static class KitchenArt
     public static Sprite Shelf() => ArtCache.Get("kitchen.shelf", 180, 18, PaintShelf, RoomPixelsPerUnit);
 
     /// <summary>The wainscot and floor between the wall and the counter, full width.</summary>
-    public static Sprite Floor() => ArtCache.Get("kitchen.floor", 960, 60, PaintFloor, RoomPixelsPerUnit);
+    public static Sprite Floor(KitchenColors colours)
+        => ArtCache.Get($"kitchen.floor.{UiArt.Hex(colours.primary)}.{UiArt.Hex(colours.secondary)}", 960, 60, p => PaintFloor(p, colours), RoomPixelsPerUnit);
 
     /// <summary>A scalloped awning along the top of the wall.</summary>
-    public static Sprite Awning() => ArtCache.Get("kitchen.awning", 960, 44, PaintAwning, RoomPixelsPerUnit);
+    public static Sprite Awning(Color stripe) => ArtCache.Get($"kitchen.awning.{UiArt.Hex(stripe)}", 960, 44, p => PaintAwning(p, stripe), RoomPixelsPerUnit);
 
     /// <summary>The juice dispenser: a glass tank of juice over a steel body with its tap, 1.4 × 1.8 units.</summary>
     public static Sprite JuiceMachine() => ArtCache.Get("kitchen.juicemachine", 140, 180, PaintJuiceMachine);
@@ -104,30 +94,30 @@ public static class KitchenArt
         p.Fill(Shape.Rect(16f, 12f, 8f, 6f).Union(Shape.Rect(156f, 12f, 8f, 6f)), Palette.Shade(Palette.MilkChocolate, 0.35f));
     }
 
-    static void PaintFloor(Painter p)
+    static void PaintFloor(Painter p, KitchenColors colours)
     {
         p.Fill(Shape.Rect(0f, 0f, 960f, 6f), Palette.Paper);
-        p.Fill(Shape.Rect(0f, 6f, 960f, 22f), Palette.Tint(Palette.DonutMint, 0.3f));
+        p.Fill(Shape.Rect(0f, 6f, 960f, 22f), Palette.Tint(colours.secondary, 0.3f));
         for (var x = 0f; x < 960f; x += 40f)
         {
-            p.Fill(Shape.Rect(x, 6f, 3f, 22f), Palette.Shade(Palette.DonutMint, 0.1f));
+            p.Fill(Shape.Rect(x, 6f, 3f, 22f), Palette.Shade(colours.secondary, 0.1f));
         }
         p.Fill(Shape.Rect(0f, 28f, 960f, 32f), Palette.Cream);
         for (var x = 0; x < 960; x += 48)
         {
             var odd = x / 48 % 2;
-            p.Fill(Shape.Rect(x + odd * 24f, 28f, 24f, 16f).Union(Shape.Rect(x + (1 - odd) * 24f, 44f, 24f, 16f)), Palette.Tint(Palette.DonutPink, 0.55f));
+            p.Fill(Shape.Rect(x + odd * 24f, 28f, 24f, 16f).Union(Shape.Rect(x + (1 - odd) * 24f, 44f, 24f, 16f)), Palette.Tint(colours.primary, 0.55f));
         }
     }
 
-    static void PaintAwning(Painter p)
+    static void PaintAwning(Painter p, Color stripeColour)
     {
         for (var x = 0; x < 960; x += 48)
         {
-            var stripe = x / 48 % 2 == 0 ? Palette.DonutMint : Palette.Paper;
+            var stripe = x / 48 % 2 == 0 ? stripeColour : Palette.Paper;
             p.Fill(Shape.Rect(x, 0f, 48f, 22f).Union(Shape.Ellipse(V(x + 24f, 22f), 24f, 18f)), stripe);
         }
-        p.Fill(Shape.Rect(0f, 0f, 960f, 5f), Palette.Shade(Palette.DonutMint, 0.3f));
+        p.Fill(Shape.Rect(0f, 0f, 960f, 5f), Palette.Shade(stripeColour, 0.3f));
     }
 
     /// <summary>Drawn size for a kit picture shown <paramref name="height"/> units tall.</summary>

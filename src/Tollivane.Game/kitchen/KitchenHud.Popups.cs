@@ -65,7 +65,7 @@ public static partial class KitchenHud
     {
         var card = HudWidgets.Popup(name, canvas, new Vector2(780f, 620f), title, Palette.Ribbon);
         var popup = card.gameObject;
-        var badge = HudWidgets.Picture("Badge", card, UiArt.Panel(180, 180, Palette.Tint(Palette.DonutMint, 0.5f), Palette.DonutMint, 40f), new Vector2(180f, 180f), new Vector2(-170f, 80f));
+        var badge = HudWidgets.Picture("Badge", card, UiArt.Panel(180, 180, Palette.Tint(accents.secondary, 0.5f), accents.secondary, 40f), new Vector2(180f, 180f), new Vector2(-170f, 80f));
         HudWidgets.Picture("Icon", badge.transform, icon, new Vector2(130f, 130f), new Vector2(0f, 6f));
         var anim = badge.gameObject.AddComponent<Animator>();
         anim.enabled = false;
@@ -128,7 +128,7 @@ public static partial class KitchenHud
     {
         var card = ResultCard(parent, "CoinsCard", position, "COINS", IconArt.Icon(IconKind.Coin), out glow);
         var coins = HudWidgets.Label("CoinsText", card, "0", new Vector2(230f, 70f), new Vector2(0f, -40f), 60, Palette.Gold, Palette.Ink);
-        var combo = HudWidgets.Label("ComboText", card, string.Empty, new Vector2(230f, 40f), new Vector2(0f, -100f), 28, Palette.DonutMint, Palette.Ink);
+        var combo = HudWidgets.Label("ComboText", card, string.Empty, new Vector2(230f, 40f), new Vector2(0f, -100f), 28, accents.secondary, Palette.Ink);
         return (coins, combo);
     }
 
@@ -218,7 +218,7 @@ public static partial class KitchenHud
         ps.gravityModifier = 0.25f;
         ps.useUnscaledTime = true;
         ps.startColor = Palette.Gold;
-        ps.endColor = Palette.DonutPink with { a = 0f };
+        ps.endColor = accents.primary with { a = 0f };
         rt.gameObject.SetActive(false);
         return rt.gameObject;
     }

@@ -20,9 +20,13 @@ public static partial class KitchenHud
     /// <summary>Where the kitchen's popups wait, off the left edge even of a very wide window.</summary>
     public const float ParkX = -3200f;
 
-    public static UIHandlerGP Build(GameManager gm)
+    /// <summary>The colours of the kitchen whose HUD is being built; the HUD's own accents and the result popups take them.</summary>
+    static KitchenColors accents = new(Palette.DonutPink, Palette.DonutMint);
+
+    public static UIHandlerGP Build(GameManager gm, KitchenColors palette)
     {
         ArgumentNullException.ThrowIfNull(gm);
+        accents = palette;
         // The kitchen's popups are wide: they wait far enough left to be out of sight on any screen.
         var pa = PopupAnimation.Instance ?? new GameObject(nameof(PopupAnimation)).AddComponent<PopupAnimation>();
         pa.startPosX = ParkX;
@@ -108,7 +112,7 @@ public static partial class KitchenHud
         HudWidgets.Place(holder, HudWidgets.LeftMiddle, new Vector2(24f, 40f), new Vector2(0f, 0.5f));
 
         var cupcake = holder.gameObject.AddComponent<CupCakeBoostController>();
-        var cupButton = HudWidgets.RoundButton(CupCakeButtonName, holder, HudArt.Cupcake(), Palette.DonutMint, 124f, cupcake.CupCakeBoostClick);
+        var cupButton = HudWidgets.RoundButton(CupCakeButtonName, holder, HudArt.Cupcake(), accents.secondary, 124f, cupcake.CupCakeBoostClick);
         ((RectTransform)cupButton.transform).anchoredPosition = new Vector2(0f, 90f);
         hud.cupCakeQtyText = HudWidgets.CountBubble(cupButton.transform, new Vector2(46f, -44f), 52f, Palette.ButtonBlue);
         HudWidgets.Light("Caption", cupButton.transform, "Cupcake", new Vector2(170f, 36f), new Vector2(0f, -76f), 26);

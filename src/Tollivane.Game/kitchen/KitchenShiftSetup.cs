@@ -12,15 +12,15 @@ public sealed class KitchenShiftSetup : Behaviour
     public int levelId = 1;
     public int tierIndex;
 
-    /// <summary>The kitchen's equipment tables; their values reach the store's save records before any station starts.</summary>
-    public KitchenItemTable? upgrades;
-    public int storeId = 1;
+    /// <summary>The kitchen's content; its store items' values reach the store's save records before any station starts.</summary>
+    public KitchenContent? content;
 
     protected override void Awake()
     {
-        if (upgrades is not null && Exists(DataManager.Instance))
+        if (content is not null && Exists(DataManager.Instance))
         {
-            KitchenItemValues.Apply(storeId, upgrades);
+            content.CheckStore(DataManager.Instance!._Data);
+            KitchenItemValues.Apply(content.definition.id, content.store);
         }
         if (catalog is null)
         {

@@ -32,6 +32,11 @@ public sealed class ChangeScene : Singleton<ChangeScene>
     public Text? tipsText;
     public List<string> Tips = [];
 
+    /// <summary>Tips per kitchen (position = kitchen id − 1), shown instead of <see cref="Tips"/> while that kitchen is the picture.</summary>
+    public List<List<string>> TipsByKitchen = [];
+
+    List<string> shownTips = [];
+
     Action? generateTips;
     int shownPercent = -1;
 
@@ -56,20 +61,14 @@ public sealed class ChangeScene : Singleton<ChangeScene>
     }
 
     /// <summary>The kitchen id of a kitchen scene's name; 0 for any other name.</summary>
-    public static int KitchenId(string scene) => scene switch
-    {
-        StringsManager.donutGPScene => 1,
-        StringsManager.burgerGPScene => 2,
-        StringsManager.breakfastGPScene => 3,
-        StringsManager.steakGPScene => 4,
-        _ => 0,
-    };
+    public static int KitchenId(string scene) => KitchenRegistry.ByScene(scene)?.id ?? 0;
 
     public void ActiveLoading(int id, string sceneName)
     {
         Log.Info("ID : " + id.ToString(CultureInfo.InvariantCulture) + " " + gameObject.name);
         LoadingGO[id - 1].SetActive(true);
         LoadingCanvas?.SetActive(true);
+        shownTips = id >= 1 && id <= TipsByKitchen.Count && TipsByKitchen[id - 1].Count > 0 ? TipsByKitchen[id - 1] : Tips;
         if (tipsText is not null)
         {
             GenerateTips();
@@ -117,11 +116,12 @@ public sealed class ChangeScene : Singleton<ChangeScene>
 
     public void GenerateTips()
     {
-        if (tipsText is null || Tips.Count == 0)
+        var tips = shownTips.Count > 0 ? shownTips : Tips;
+        if (tipsText is null || tips.Count == 0)
         {
             return;
         }
-        var tip = Tips[Rand.Range(0, Tips.Count)];
+        var tip = tips[Rand.Range(0, tips.Count)];
         tipsText.text = tip.Replace("\\n", "\n", StringComparison.Ordinal);
     }
 }

@@ -17,7 +17,7 @@ public static class MainMenuScene
         SceneParts.Persistent();
         SceneParts.Camera(Palette.BreakfastSky);
         new GameObject(nameof(PopupAnimation)).AddComponent<PopupAnimation>();
-        var change = SceneParts.ChangeScene(ChangeScene.SceneName.SelectionScreen, (int)LevelInfo.Kitchen.DonutGP);
+        var change = SceneParts.ChangeScene(ChangeScene.SceneName.SelectionScreen, KitchenRegistry.Donut.id);
         var menu = new GameObject(nameof(UIHandlerMainMenu)).AddComponent<UIHandlerMainMenu>();
 
         var canvas = UIFactory.CreateCanvas("MenuCanvas");
@@ -70,8 +70,8 @@ public static class MainMenuScene
         g.sizeDelta = Vector2.Zero;
         g.anchoredPosition = Vector2.Zero;
         grass.raycastTarget = false;
-        ScreenKit.Picture(root, "DonutShop", ScreenArt.Building(LevelInfo.Kitchen.DonutGP, closed: false), new Vector2(840f, 784f), new Vector2(440f, 10f));
-        ScreenKit.Label(root, "ShopSign", SceneParts.KitchenTitle(LevelInfo.Kitchen.DonutGP), new Vector2(440f, 90f), new Vector2(440f, 10f + 236f), 52, Palette.Ink).wrap = false;
+        ScreenKit.Picture(root, "DonutShop", ScreenArt.Building(KitchenRegistry.Donut, closed: false), new Vector2(840f, 784f), new Vector2(440f, 10f));
+        ScreenKit.Label(root, "ShopSign", KitchenRegistry.Donut.title, new Vector2(440f, 90f), new Vector2(440f, 10f + 236f), 52, Palette.Ink).wrap = false;
     }
 
     static GameObject QuitConfirmation(Transform root, UIHandlerMainMenu menu)

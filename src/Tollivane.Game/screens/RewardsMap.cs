@@ -10,7 +10,7 @@ namespace Tollivane.Game;
 /// </summary>
 public static class RewardsMap
 {
-    public static readonly Vector2 JarPosition = new(1390f, 170f);
+    public const float JarHeight = 170f;
     public const float BadgeHeight = 70f;
     static readonly Vector2 NoticeSize = new(820f, 500f);
 
@@ -65,10 +65,11 @@ public static class RewardsMap
     /// A restaurant's building and its board: the open building, the closed one with a notice and a bubble of
     /// what is missing, and the rule that picks between them.
     /// </summary>
-    public static NewCategoryUnlock Restaurant(RectTransform map, UIHandlerSelection screen, LevelInfo.Kitchen kitchen, RestaurantRule rule, Vector2 at, List<GameObject> pins)
+    public static NewCategoryUnlock Restaurant(RectTransform map, UIHandlerSelection screen, KitchenDefinition kitchen, RestaurantRule rule, Vector2 at, List<GameObject> pins)
     {
         ArgumentNullException.ThrowIfNull(screen);
-        var title = SceneParts.KitchenTitle(kitchen);
+        ArgumentNullException.ThrowIfNull(kitchen);
+        var title = kitchen.title;
         var root = UIFactory.Create(title + " Building", map, new Vector2(600f, 560f));
         root.anchoredPosition = at;
         var unlock = root.gameObject.AddComponent<NewCategoryUnlock>();
@@ -105,13 +106,14 @@ public static class RewardsMap
     }
 
     /// <summary>The donut shop is open from the start; its rule only opens the upgrade store.</summary>
-    public static NewCategoryUnlock StoreGate(GameObject shop, UIHandlerSelection screen, RestaurantRule rule)
+    public static NewCategoryUnlock StoreGate(GameObject holder, UIHandlerSelection screen, RestaurantRule rule)
     {
-        ArgumentNullException.ThrowIfNull(shop);
+        ArgumentNullException.ThrowIfNull(holder);
         ArgumentNullException.ThrowIfNull(screen);
-        var unlock = shop.AddComponent<NewCategoryUnlock>();
+        ArgumentNullException.ThrowIfNull(rule);
+        var unlock = holder.AddComponent<NewCategoryUnlock>();
         unlock.Apply(rule);
-        unlock.thumbnailSpr = ScreenArt.Building(rule.Kitchen, closed: false);
+        unlock.thumbnailSpr = ScreenArt.Building(KitchenRegistry.Get(rule.Kitchen), closed: false);
         unlock.FindCardsPopup = screen.FindCardsPanel;
         unlock.cardsNeedText = screen.cardNeededText;
         unlock.thumbnailImg = screen.thumbnail;
@@ -122,11 +124,11 @@ public static class RewardsMap
 
     // ----- the cupcake jar -----
 
-    public static CupCakeInfo Jar(RectTransform map, UIHandlerSelection screen)
+    public static CupCakeInfo Jar(RectTransform map, UIHandlerSelection screen, Vector2 at)
     {
         ArgumentNullException.ThrowIfNull(screen);
         var root = UIFactory.Create("CupcakeJar", map, new Vector2(300f, 340f));
-        root.anchoredPosition = JarPosition;
+        root.anchoredPosition = at;
         var jar = root.gameObject.AddComponent<CupCakeInfo>();
         jar.Apply(RewardsContent.Shared.Jar);
         var timer = root.gameObject.AddComponent<CupCakeTimer>();

@@ -12,22 +12,18 @@ public static class SceneParts
     public const int LoadingOrder = 90;
     public const int FadeOrder = 100;
 
-    /// <summary>The tips of the loading card; a backslash and n in a tip break its line.</summary>
+    /// <summary>The tips of the loading card for every kitchen; a backslash and n in a tip break its line.</summary>
     public static readonly string[] LoadingTips =
     [
         "Tap a finished dish to serve it\\nto the customer who ordered it.",
         "Serve quickly one after another\\nfor combo coins!",
         "Happy customers leave bigger tips.",
-        "Upgrade the fryer to cook faster\\nand burn less.",
-        "A burned donut goes in the bin:\\nwatch the fryer's timer.",
         "Out of lives? Refill them with gems\\nor wait for them to come back.",
         "Comment cards unlock the stars\\nof the town map.",
     ];
 
-    static readonly string[] KitchenTitles = ["Donut Shop", "Burger Joint", "Breakfast Diner", "Steakhouse"];
-
-    /// <summary>The name on a kitchen's sign, wherever its building is shown.</summary>
-    public static string KitchenTitle(LevelInfo.Kitchen kitchen) => KitchenTitles[(int)kitchen - 1];
+    /// <summary>The tips shown while <paramref name="kitchen"/> loads: everyone's, then the kitchen's own.</summary>
+    public static List<string> TipsFor(KitchenDefinition kitchen) => [.. LoadingTips, .. kitchen.tips];
 
     public static void Persistent() => GameBootstrap.CreatePersistentObjects();
 
@@ -58,6 +54,10 @@ public static class SceneParts
         change.sceneName = target;
         change.GpId = gpId;
         change.Tips = [.. LoadingTips];
+        foreach (var kitchen in KitchenRegistry.All)
+        {
+            change.TipsByKitchen.Add(TipsFor(kitchen));
+        }
 
         var canvas = UIFactory.CreateCanvas("LoadingCanvas", LoadingOrder);
         var root = canvas.transform;
@@ -69,12 +69,11 @@ public static class SceneParts
         g.anchorMax = new Vector2(1f, 0.42f);
         g.sizeDelta = Vector2.Zero;
         g.anchoredPosition = Vector2.Zero;
-        for (var i = 0; i < 4; i++)
+        foreach (var kitchen in KitchenRegistry.All)
         {
-            var kitchen = (LevelInfo.Kitchen)(i + 1);
-            var picture = UIFactory.Create("Loading" + kitchen, root, new Vector2(1920f, 1080f)).gameObject;
+            var picture = UIFactory.Create("Loading" + kitchen.sceneName, root, new Vector2(1920f, 1080f)).gameObject;
             ScreenKit.Picture(picture.transform, "Building", ScreenArt.Building(kitchen, closed: false), new Vector2(720f, 672f), new Vector2(0f, 130f));
-            var sign = ScreenKit.Label(picture.transform, "Sign", KitchenTitle(kitchen), new Vector2(380f, 80f), new Vector2(0f, 130f + 336f - 135f), 44, Palette.Ink);
+            var sign = ScreenKit.Label(picture.transform, "Sign", kitchen.title, new Vector2(380f, 80f), new Vector2(0f, 130f + 336f - 135f), 44, Palette.Ink);
             sign.wrap = false;
             picture.SetActive(false);
             change.LoadingGO.Add(picture);

@@ -4,30 +4,25 @@ using System.Numerics;
 namespace Tollivane.Game;
 
 /// <summary>
-/// The town map between shifts: a scrolling street with the four restaurants (only the donut shop open), the
-/// pins of levels 1 to 10 on a stepping-stone path, the counters, and every popup of the screen.
+/// The town map between shifts: a street scrolled sideways (drag, mouse wheel, arrow keys) with the four
+/// restaurants, each open one followed by the stepping-stone path of its level pins and each closed one standing
+/// under construction without pins, the counters, and every popup of the screen.
 /// </summary>
 public static class SelectionScene
 {
     public const string Name = StringsManager.selectionScene;
-    public const float MapWidth = 3900f;
 
     public static readonly Vector2 PopupSize = new(1040f, 800f);
 
-    static readonly (LevelInfo.Kitchen kitchen, float x)[] Restaurants =
-    [
-        (LevelInfo.Kitchen.DonutGP, 420f),
-        (LevelInfo.Kitchen.BurgerGP, 2350f),
-        (LevelInfo.Kitchen.BreakfastGP, 2950f),
-        (LevelInfo.Kitchen.SteakGP, 3550f),
-    ];
+    /// <summary>The town map as it is laid out for the kitchens of the registry.</summary>
+    public static MapLayout Layout => MapLayout.For(KitchenRegistry.All);
 
     public static void Build()
     {
         SceneParts.Persistent();
         var cam = SceneParts.Camera(Palette.BreakfastSky);
         new GameObject(nameof(PopupAnimation)).AddComponent<PopupAnimation>();
-        SceneParts.ChangeScene(ChangeScene.SceneName.SelectionScreen, (int)LevelInfo.Kitchen.DonutGP);
+        SceneParts.ChangeScene(ChangeScene.SceneName.SelectionScreen, KitchenRegistry.All[0].id);
         var manager = new GameObject(nameof(SelectionManager)).AddComponent<SelectionManager>();
         manager.mainCamera = cam;
         var screen = new GameObject(nameof(UIHandlerSelection)).AddComponent<UIHandlerSelection>();
@@ -35,25 +30,19 @@ public static class SelectionScene
 
         var canvas = UIFactory.CreateCanvas("SelectionCanvas");
         var root = canvas.transform;
-        var products = DonutProducts.Create();
-        var levels = LevelCatalog.LoadDonut(products.TemplateFor).Levels;
-        var withLevels = new HashSet<LevelInfo.Kitchen>();
-        foreach (var level in levels)
+        var layout = Layout;
+        var content = Map(root, layout);
+        var stores = new Dictionary<int, GameObject>();
+        foreach (var kitchen in KitchenRegistry.All)
         {
-            withLevels.Add(level.kitchen);
+            stores[kitchen.id] = StorePanel(root, kitchen.title + " Upgrades", kitchen.palette.primary);
         }
-        var (content, shops) = Map(root, withLevels);
-        var stores = new Dictionary<LevelInfo.Kitchen, GameObject>();
-        foreach (var (kitchen, _) in Restaurants)
-        {
-            stores[kitchen] = StorePanel(root, SceneParts.KitchenTitle(kitchen) + " Upgrades", Palette.Accents(kitchen).primary);
-        }
-        var pins = Pins(content, screen, stores, levels);
+        Pins(content, screen, stores, layout);
         TopBar(root, screen);
         LevelPopup(root, screen);
         EnergyPopups(root, screen);
         SmallPopups(root, screen);
-        Rewards(root, content, screen, shops, pins);
+        Rewards(root, content, screen, layout);
         var settings = Settings(root, screen);
         SideButtons(root, screen, settings);
         // Popups cover the map, the counters and the side buttons, whatever was built after them.
@@ -75,50 +64,53 @@ public static class SelectionScene
 
     // ----- the map -----
 
+    /// <summary>Whether a kitchen's building opens by its rule among the rewards: every open kitchen but the first.</summary>
+    static bool OpensByRule(KitchenDefinition kitchen)
+        => kitchen.isOpen && kitchen != KitchenRegistry.All[0] && RewardsContent.Shared.RuleFor(kitchen.kitchen) is not null;
+
     /// <summary>
-    /// The badges, the restaurant rules, the jar and the achievements list. A kitchen whose levels are on the map
-    /// gets a building that opens by its rule; the first kitchen is open from the start and its rule opens the store.
+    /// The badges, the restaurant rules, the jar and the achievements list. An open kitchen after the first gets a
+    /// building that opens by its rule; the first is open from the start and its rule opens the upgrade store.
     /// </summary>
-    static void Rewards(Transform root, RectTransform map, UIHandlerSelection screen, Dictionary<LevelInfo.Kitchen, GameObject> shops, Dictionary<int, GameObject> pins)
+    static void Rewards(Transform root, RectTransform map, UIHandlerSelection screen, MapLayout layout)
     {
         RewardsMap.Popups(root, screen);
         var rewards = RewardsContent.Shared;
-        foreach (var (kitchen, x) in Restaurants)
+        var first = KitchenRegistry.All[0];
+        if (rewards.RuleFor(first.kitchen) is { } gate)
         {
-            if (rewards.RuleFor(kitchen) is not { } rule)
+            RewardsMap.StoreGate(map.gameObject, screen, gate);
+        }
+        foreach (var kitchen in KitchenRegistry.All)
+        {
+            if (!OpensByRule(kitchen))
             {
                 continue;
             }
-            if (shops.TryGetValue(kitchen, out var shop))
+            var pins = new List<GameObject>();
+            for (var id = kitchen.firstLevel; id <= kitchen.lastLevel; id++)
             {
-                RewardsMap.StoreGate(shop, screen, rule);
-                continue;
-            }
-            var kitchenPins = new List<GameObject>();
-            foreach (var (_, pin) in pins.OrderBy(p => p.Key))
-            {
-                if (pin.GetComponent<LevelInfo>()!.kitchen == kitchen)
+                if (screen.Pin(id) is { } pin)
                 {
-                    kitchenPins.Add(pin);
+                    pins.Add(pin.gameObject);
                 }
             }
-            if (kitchenPins.Count > 0)
-            {
-                RewardsMap.Restaurant(map, screen, kitchen, rule, new Vector2(x, 110f), kitchenPins);
-            }
+            RewardsMap.Restaurant(map, screen, kitchen, rewards.RuleFor(kitchen.kitchen)!, new Vector2(layout.BuildingX(kitchen), 110f), pins);
         }
-        RewardsMap.Badges(map, id => pins.ContainsKey(id) ? PinPosition(id) : null);
-        RewardsMap.Jar(map, screen);
+        RewardsMap.Badges(map, id => screen.Pin(id) is not null ? layout.PinPosition(id) : null);
+        var jarAt = layout.PinPosition(first.firstLevel).X * 0.5f + layout.PinPosition(first.lastLevel).X * 0.5f;
+        RewardsMap.Jar(map, screen, new Vector2(jarAt, RewardsMap.JarHeight));
         RewardsMap.Achievements(root, screen);
     }
 
-    static (RectTransform origin, Dictionary<LevelInfo.Kitchen, GameObject> shops) Map(Transform root, HashSet<LevelInfo.Kitchen> withLevels)
+    static RectTransform Map(Transform root, MapLayout layout)
     {
+        var mapWidth = layout.width;
         var view = UIFactory.CreateStretched("Map", root);
         var catcher = view.gameObject.AddComponent<Image>();
         catcher.color = Color.clear;
         view.gameObject.AddComponent<RectMask>();
-        var content = UIFactory.Create("MapContent", view, new Vector2(MapWidth, 1080f));
+        var content = UIFactory.Create("MapContent", view, new Vector2(mapWidth, 1080f));
         content.anchorMin = new Vector2(0f, 0.5f);
         content.anchorMax = new Vector2(0f, 0.5f);
         content.pivot = new Vector2(0f, 0.5f);
@@ -131,30 +123,31 @@ public static class SelectionScene
         scroll.content = content;
         scroll.viewport = view;
         scroll.vertical = false;
+        var scroller = view.gameObject.AddComponent<MapScroller>();
+        scroller.scroll = scroll;
+        scroller.view = view;
+        scroller.mapWidth = mapWidth;
+        scroller.openAt = layout.OpenAt(DataManager.Instance?._Data._Worlds._Countries[MyConstants.CountryId - 1].CurrentLevelNo ?? 1);
 
-        var sky = ScreenKit.Picture(origin, "Sky", ScreenArt.Sky(), new Vector2(MapWidth, 1080f), new Vector2(MapWidth * 0.5f, 0f));
+        var sky = ScreenKit.Picture(origin, "Sky", ScreenArt.Sky(), new Vector2(mapWidth, 1080f), new Vector2(mapWidth * 0.5f, 0f));
         sky.preserveAspect = false;
-        for (var x = 600f; x < MapWidth + 600f; x += 1190f)
+        for (var x = 600f; x < mapWidth + 600f; x += 1190f)
         {
             ScreenKit.Picture(origin, "Hills", ScreenArt.Hills(), new Vector2(1200f, 260f), new Vector2(x, 20f));
         }
-        var grass = ScreenKit.Picture(origin, "Grass", ScreenArt.Grass(), new Vector2(MapWidth, 560f), new Vector2(MapWidth * 0.5f, -260f));
+        var grass = ScreenKit.Picture(origin, "Grass", ScreenArt.Grass(), new Vector2(mapWidth, 560f), new Vector2(mapWidth * 0.5f, -260f));
         grass.preserveAspect = false;
-        var shops = new Dictionary<LevelInfo.Kitchen, GameObject>();
-        foreach (var (kitchen, x) in Restaurants)
+        foreach (var kitchen in KitchenRegistry.All)
         {
-            var title = SceneParts.KitchenTitle(kitchen);
-            var closed = kitchen != LevelInfo.Kitchen.DonutGP;
-            if (closed && withLevels.Contains(kitchen))
+            if (OpensByRule(kitchen))
             {
-                // Built with its opening rule among the rewards.
+                // Built with its board and its rule among the rewards.
                 continue;
             }
-            var building = ScreenKit.Picture(origin, title, ScreenArt.Building(kitchen, closed), new Vector2(600f, 560f), new Vector2(x, 110f));
-            if (!closed)
-            {
-                shops[kitchen] = building.gameObject;
-            }
+            var x = layout.BuildingX(kitchen);
+            var title = kitchen.title;
+            var closed = !kitchen.isOpen;
+            ScreenKit.Picture(origin, title, ScreenArt.Building(kitchen, closed), new Vector2(600f, 560f), new Vector2(x, 110f));
             ScreenKit.Label(origin, title + " Sign", title, new Vector2(320f, 70f), new Vector2(x, 110f + 169f), 38, Palette.Ink).wrap = false;
             if (closed)
             {
@@ -163,34 +156,48 @@ public static class SelectionScene
                 ScreenKit.Label(board.transform, "Text", "under construction", new Vector2(380f, 70f), new Vector2(0f, 4f), 34, Palette.Ink).wrap = false;
             }
         }
-        return (origin, shops);
+        return origin;
     }
 
-    /// <summary>Where pin n (1-based) stands: a path winding right from the donut shop.</summary>
-    public static Vector2 PinPosition(int n)
-    {
-        var i = n - 1;
-        return new Vector2(820f + i * 128f, -250f + 130f * MathF.Sin(i * 0.95f + 0.4f));
-    }
+    /// <summary>Where level <paramref name="level"/>'s pin stands on the map.</summary>
+    public static Vector2 PinPosition(int level) => Layout.PinPosition(level);
 
-    static Dictionary<int, GameObject> Pins(RectTransform content, UIHandlerSelection screen, Dictionary<LevelInfo.Kitchen, GameObject> stores, IReadOnlyList<KitchenLevel> levels)
+    static void Pins(RectTransform content, UIHandlerSelection screen, Dictionary<int, GameObject> stores, MapLayout layout)
     {
-        var byId = new Dictionary<int, GameObject>();
-        for (var n = 1; n < levels.Count; n++)
+        var catalog = GameKitchens.Shared.Levels;
+        var levels = catalog.Levels;
+        // Each open kitchen's own path: stones between its consecutive pins, none across to the next restaurant.
+        foreach (var kitchen in KitchenRegistry.All)
         {
-            var a = PinPosition(n);
-            var b = PinPosition(n + 1);
-            for (var k = 1; k <= 3; k++)
+            if (!layout.HasPins(kitchen))
             {
-                ScreenKit.Picture(content, "Stone", ScreenArt.PathStone(), new Vector2(34f, 24f), Vector2.Lerp(a, b, k / 4f) + new Vector2(0f, -70f));
+                continue;
+            }
+            for (var n = kitchen.firstLevel; n < kitchen.lastLevel; n++)
+            {
+                var a = layout.PinPosition(n);
+                var b = layout.PinPosition(n + 1);
+                for (var k = 1; k <= 3; k++)
+                {
+                    ScreenKit.Picture(content, "Stone", ScreenArt.PathStone(), new Vector2(34f, 24f), Vector2.Lerp(a, b, k / 4f) + new Vector2(0f, -70f));
+                }
             }
         }
-        screen.levelsPins = new GameObject?[levels.Count];
+        var count = 0;
+        foreach (var level in levels)
+        {
+            count = Math.Max(count, level.id);
+        }
+        screen.levelsPins = new GameObject?[count];
         for (var i = 0; i < levels.Count; i++)
         {
             var level = levels[i];
+            if (!layout.HasPins(KitchenRegistry.Get(level.kitchen)))
+            {
+                continue;
+            }
             var pinRoot = UIFactory.Create("Level" + level.id.ToString(CultureInfo.InvariantCulture), content, new Vector2(130f, 165f));
-            pinRoot.anchoredPosition = PinPosition(level.id);
+            pinRoot.anchoredPosition = layout.PinPosition(level.id);
             var image = pinRoot.gameObject.AddComponent<Image>();
             image.sprite = screen.pinSprites[0];
             var button = pinRoot.gameObject.AddComponent<Button>();
@@ -199,7 +206,7 @@ public static class SelectionScene
             button.interactable = false;
             var info = pinRoot.gameObject.AddComponent<LevelInfo>();
             level.ApplyTo(info);
-            info.store = stores[level.kitchen];
+            info.store = stores[(int)level.kitchen];
             info.pinImage = image;
             info.button = button;
             button.onClick.AddListener(info.OnClick);
@@ -219,10 +226,8 @@ public static class SelectionScene
             var card = ScreenKit.Picture(pinRoot, "CommentCard", ScreenArt.CommentCard(), new Vector2(60f, 48f), new Vector2(-48f, 66f));
             card.gameObject.SetActive(false);
             info.commentCardImg = card.gameObject;
-            screen.levelsPins[i] = pinRoot.gameObject;
-            byId[level.id] = pinRoot.gameObject;
+            screen.levelsPins[level.id - 1] = pinRoot.gameObject;
         }
-        return byId;
     }
 
     /// <summary>The different dishes a shift's customers order, in the order they first come up.</summary>
@@ -509,12 +514,20 @@ public static class SelectionScene
         volume.slider = slider;
     }
 
-    static readonly (string title, string text)[] HelpPages =
-    [
-        ("Serving", "Customers show what they want in a bubble.\nBuild the dish and tap it to serve.\nServe quickly for tips and combos."),
-        ("Cooking", "Tap the dough bin to fry a donut.\nTake it off before it burns,\nthen glaze and top it on a plate."),
-        ("Lives", "Starting a level needs a life.\nA lost or abandoned shift costs lives;\nthey come back over time."),
-    ];
+    /// <summary>The help pages: serving first, then each open kitchen's own pages, then lives.</summary>
+    static (string title, string text)[] HelpPages()
+    {
+        var pages = new List<(string, string)> { ("Serving", "Customers show what they want in a bubble.\nBuild the dish and tap it to serve.\nServe quickly for tips and combos.") };
+        foreach (var kitchen in KitchenRegistry.All)
+        {
+            if (kitchen.isOpen)
+            {
+                pages.AddRange(kitchen.help);
+            }
+        }
+        pages.Add(("Lives", "Starting a level needs a life.\nA lost or abandoned shift costs lives;\nthey come back over time."));
+        return [.. pages];
+    }
 
     static void Help(Transform card, UIHandlerSelection screen)
     {
@@ -524,10 +537,11 @@ public static class SelectionScene
         var description = UIFactory.Create("HelpDescriptionPanel", card, new Vector2(900f, 560f));
         description.anchoredPosition = new Vector2(0f, -40f);
         TabBack(description);
-        var items = new GameObject?[HelpPages.Length];
-        for (var i = 0; i < HelpPages.Length; i++)
+        var helpPages = HelpPages();
+        var items = new GameObject?[helpPages.Length];
+        for (var i = 0; i < helpPages.Length; i++)
         {
-            var (title, text) = HelpPages[i];
+            var (title, text) = helpPages[i];
             var page = UIFactory.Create(title + "Page", description, new Vector2(860f, 500f)).gameObject;
             ScreenKit.Label(page.transform, "Title", title, new Vector2(600f, 70f), new Vector2(0f, 180f), 48, Palette.Ribbon);
             ScreenKit.Label(page.transform, "Text", text, new Vector2(800f, 260f), new Vector2(0f, 10f), 36, Palette.Ink);

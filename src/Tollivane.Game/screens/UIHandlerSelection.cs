@@ -267,7 +267,7 @@ public sealed partial class UIHandlerSelection : Singleton<UIHandlerSelection>
         {
             MoveIn(TargetPopupGO);
         }
-        sceneName = levelInfo.kitchen.ToString();
+        sceneName = levelInfo.kitchen == LevelInfo.Kitchen.None ? string.Empty : KitchenRegistry.Get(levelInfo.kitchen).sceneName;
         store = levelInfo.store;
         storeId = (int)levelInfo.kitchen;
         MyConstants.CurrentLevelNo = levelInfo.id;

@@ -63,20 +63,9 @@ public sealed partial class GameManager : Singleton<GameManager>
             return;
         }
         sound.StopAllBGMs();
-        switch (kitchen)
+        if (kitchen != LevelInfo.Kitchen.None)
         {
-            case LevelInfo.Kitchen.DonutGP:
-                sound.PlayDonutBG();
-                break;
-            case LevelInfo.Kitchen.BurgerGP:
-                sound.PlayBurgerBG();
-                break;
-            case LevelInfo.Kitchen.BreakfastGP:
-                sound.PlayBreakfastBG();
-                break;
-            case LevelInfo.Kitchen.SteakGP:
-                sound.PlaySteakBG();
-                break;
+            KitchenRegistry.Get(kitchen).playMusic(sound);
         }
     }
 

@@ -3,28 +3,29 @@ using System.Globalization;
 namespace Tollivane.Game;
 
 /// <summary>
-/// A kitchen's equipment items and their upgrade tables, read from a content file (see content/upgrades).
-/// A malformed file is a content fault and is reported with its file and line.
+/// A kitchen's store items, the one list of them (see content/kitchens/donut/store.txt): ids, names, kinds, the
+/// level from which each is offered, and their upgrade tables. The save document's stores, the stations and the
+/// menus all take their items from here. A malformed file is a content fault and is reported with its file and line.
 /// </summary>
 public sealed class KitchenItemTable
 {
-    public const string DonutFile = "upgrades/donut.txt";
-
     /// <summary>One upgrade level of an item; <see cref="cost"/> is -1 on the last (fully upgraded) level.</summary>
     public sealed record Level(int cost, int capacity, int cookSeconds, int burnSeconds, int coins);
 
-    /// <summary>One store item: its id in the store (1-based), name, kind and levels, lowest first.</summary>
-    public sealed record Item(int id, string name, KitchenItemKind kind, IReadOnlyList<Level> levels);
+    /// <summary>One store item: its id in the store (1-based), name, kind, the level it is offered from, and its levels, lowest first.</summary>
+    public sealed record Item(int id, string name, KitchenItemKind kind, int unlockInLevel, IReadOnlyList<Level> levels);
 
     KitchenItemTable(List<Item> items) => Items = items;
 
     /// <summary>The items in id order.</summary>
     public IReadOnlyList<Item> Items { get; }
 
-    public static KitchenItemTable LoadDonut(string? contentRoot = null)
-        => Load(Path.Combine(contentRoot ?? ShiftContent.Root, DonutFile));
+    /// <summary>The store of <paramref name="kitchen"/>, from the game's content folder unless another is given.</summary>
+    public static KitchenItemTable Load(KitchenDefinition kitchen, string? contentRoot = null)
+        => Load(Path.Combine(contentRoot ?? ShiftContent.Root, kitchen.storeFile), kitchen.firstLevel);
 
-    public static KitchenItemTable Load(string path)
+    /// <summary>Reads a store file; an item without "unlock" is offered from <paramref name="defaultUnlock"/>.</summary>
+    public static KitchenItemTable Load(string path, int defaultUnlock = 1)
     {
         string[] lines;
         try
@@ -35,13 +36,13 @@ public sealed class KitchenItemTable
         {
             throw new GameContentException($"{path}: cannot be read ({e.Message})", e);
         }
-        return Parse(lines, path);
+        return Parse(lines, path, defaultUnlock);
     }
 
-    public static KitchenItemTable Parse(IReadOnlyList<string> lines, string source)
+    public static KitchenItemTable Parse(IReadOnlyList<string> lines, string source, int defaultUnlock = 1)
     {
         var items = new List<Item>();
-        (int id, string name, KitchenItemKind kind, List<Level> levels)? current = null;
+        (int id, string name, KitchenItemKind kind, int unlock, List<Level> levels)? current = null;
         void Close(int lineNo)
         {
             if (current is { } c)
@@ -50,7 +51,7 @@ public sealed class KitchenItemTable
                 {
                     throw new GameContentException($"{source}:{lineNo}: item {c.id} has no levels");
                 }
-                items.Add(new Item(c.id, c.name, c.kind, c.levels));
+                items.Add(new Item(c.id, c.name, c.kind, c.unlock, c.levels));
             }
         }
         for (var n = 0; n < lines.Count; n++)
@@ -65,16 +66,33 @@ public sealed class KitchenItemTable
             {
                 Close(n + 1);
                 var parts = line[5..].Split('|', StringSplitOptions.TrimEntries);
-                if (parts.Length != 3 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var id)
-                    || !Enum.TryParse<KitchenItemKind>(parts[2], ignoreCase: false, out var kind) || !Enum.IsDefined(kind))
+                if (parts.Length is not (3 or 4) || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+                    || !Enum.TryParse<KitchenItemKind>(parts[2], ignoreCase: false, out var kind) || !Enum.IsDefined(kind) || char.IsAsciiDigit(parts[2][0]))
                 {
-                    throw new GameContentException($"{where}: expected \"item ID | NAME | KIND\"");
+                    throw new GameContentException($"{where}: expected \"item ID | NAME | KIND | unlock LEVEL\"");
+                }
+                var unlock = defaultUnlock;
+                if (parts.Length == 4 && (!parts[3].StartsWith("unlock ", StringComparison.Ordinal)
+                    || !int.TryParse(parts[3]["unlock ".Length..].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out unlock) || unlock < 1))
+                {
+                    throw new GameContentException($"{where}: \"{parts[3]}\" must be \"unlock LEVEL\", the level from which the store offers the item");
+                }
+                if (parts[1].Length == 0)
+                {
+                    throw new GameContentException($"{where}: item {id} has no name");
+                }
+                foreach (var earlier in items)
+                {
+                    if (earlier.name == parts[1])
+                    {
+                        throw new GameContentException($"{where}: id clash: \"{parts[1]}\" is already item {earlier.id}");
+                    }
                 }
                 if (id != items.Count + 1)
                 {
                     throw new GameContentException($"{where}: item {id} out of order (expected {items.Count + 1})");
                 }
-                current = (id, parts[1], kind, new List<Level>());
+                current = (id, parts[1], kind, unlock, new List<Level>());
             }
             else if (line.StartsWith("level", StringComparison.Ordinal))
             {

@@ -4,15 +4,13 @@ using Tollivane.Platform;
 namespace Tollivane.Game;
 
 /// <summary>
-/// The running game's levels, loaded from content: a kitchen's level file (one line per tier: target row,
-/// patience, difficulty, comment card, note) and the order rows it names. Everything is checked on load, so
-/// a shift never meets a hole in its data; a problem is reported with its file and line.
+/// The running game's levels, loaded from content: each kitchen's level file (one line per tier: target row,
+/// patience, difficulty, comment card, note) and the order rows it names, all kitchens in one catalog. Everything
+/// is checked on load, so a shift never meets a hole in its data; a problem is reported with its file and line.
 /// </summary>
 public sealed class LevelCatalog
 {
     public const int TiersPerLevel = 3;
-
-    public const string DonutLevelFile = "levels/donut.txt";
 
     readonly List<KitchenLevel> levels;
 
@@ -33,17 +31,32 @@ public sealed class LevelCatalog
         return null;
     }
 
-    /// <summary>The level ids a kitchen owns; the kitchens hold consecutive ranges of the one numbering.</summary>
-    public static (int first, int last) LevelRange(LevelInfo.Kitchen kitchen) => kitchen switch
-    {
-        LevelInfo.Kitchen.DonutGP => (1, 10),
-        LevelInfo.Kitchen.BurgerGP => (11, 40),
-        LevelInfo.Kitchen.BreakfastGP => (41, 75),
-        LevelInfo.Kitchen.SteakGP => (76, 110),
-        _ => (0, -1),
-    };
+    /// <summary>The levels of <paramref name="kitchen"/>, in id order.</summary>
+    public IEnumerable<KitchenLevel> Of(KitchenDefinition kitchen) => levels.Where(l => (int)l.kitchen == kitchen.id);
 
-    /// <summary>The order table indexed by level id − 1; ids no loaded level covers hold an empty entry.</summary>
+    /// <summary>One catalog of the levels of several kitchens; a level id given twice is a fault.</summary>
+    public static LevelCatalog Combine(IEnumerable<LevelCatalog> catalogs)
+    {
+        var all = new List<KitchenLevel>();
+        foreach (var c in catalogs)
+        {
+            foreach (var level in c.levels)
+            {
+                if (all.Exists(l => l.id == level.id))
+                {
+                    throw new ArgumentException($"level {level.id} is in two catalogs", nameof(catalogs));
+                }
+                all.Add(level);
+            }
+        }
+        all.Sort((a, b) => a.id.CompareTo(b.id));
+        return new LevelCatalog(all);
+    }
+
+    /// <summary>
+    /// The order table indexed by level id − 1; ids no loaded level covers hold an empty entry. Each call gives
+    /// the run its own copy of the records, so whatever a shift does to its table never reaches the catalog.
+    /// </summary>
     public CustomerOrderData.Levels[] BuildOrderTable()
     {
         var size = 0;
@@ -58,18 +71,41 @@ public sealed class LevelCatalog
         }
         foreach (var level in levels)
         {
-            table[level.id - 1] = level.orders;
+            table[level.id - 1] = Copy(level.orders);
         }
         return table;
     }
 
+    static CustomerOrderData.Levels Copy(CustomerOrderData.Levels level)
+    {
+        var copy = new CustomerOrderData.Levels { name = level.name, subLevel = new CustomerOrderData.Levels.SubLevels[level.subLevel.Length] };
+        for (var t = 0; t < level.subLevel.Length; t++)
+        {
+            var tier = level.subLevel[t];
+            var customers = new CustomerOrderData.Levels.SubLevels.CustomerCount[tier.customerCount.Length];
+            for (var c = 0; c < customers.Length; c++)
+            {
+                customers[c] = new CustomerOrderData.Levels.SubLevels.CustomerCount { order = [.. tier.customerCount[c].order] };
+            }
+            copy.subLevel[t] = new CustomerOrderData.Levels.SubLevels
+            {
+                name = tier.name,
+                customerPatience = tier.customerPatience,
+                difficulty = tier.difficulty,
+                customerCount = customers,
+            };
+        }
+        return copy;
+    }
+
     public void ApplyTo(CustomerOrderData data) => data.levels = BuildOrderTable();
 
-    /// <summary>The donut kitchen, levels 1 to 10.</summary>
-    public static LevelCatalog LoadDonut(Func<string, GameObject?> templateForTag, string? contentRoot = null)
+    /// <summary>The levels of one open kitchen, from its level file.</summary>
+    public static LevelCatalog Load(KitchenDefinition kitchen, Func<string, GameObject?> templateForTag, string? contentRoot = null)
     {
         var root = contentRoot ?? ShiftContent.Root;
-        return Load(Path.Combine(root, DonutLevelFile), templateForTag, root);
+        var file = kitchen.levelsFile ?? throw new ArgumentException($"the {kitchen.title} has no levels yet", nameof(kitchen));
+        return Load(Path.Combine(root, file), templateForTag, root);
     }
 
     /// <summary>
@@ -84,8 +120,7 @@ public sealed class LevelCatalog
         var groups = OrderGroups.Read(ordersFile, file.kitchen, templateForTag);
 
         var result = new List<KitchenLevel>();
-        var (first, last) = LevelRange(file.kitchen);
-        for (var id = first; id <= last; id++)
+        for (var id = file.kitchen.firstLevel; id <= file.kitchen.lastLevel; id++)
         {
             var tiers = new LevelInfo.Tiers[TiersPerLevel];
             var notes = new string[TiersPerLevel];
@@ -117,7 +152,7 @@ public sealed class LevelCatalog
                     customerCount = customers,
                 };
             }
-            result.Add(new KitchenLevel(id, file.kitchen, tiers, orders, notes));
+            result.Add(new KitchenLevel(id, file.kitchen.kitchen, tiers, orders, notes));
         }
         return new LevelCatalog(result);
     }

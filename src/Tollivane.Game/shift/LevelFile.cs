@@ -11,7 +11,9 @@ internal sealed class LevelFile
 {
     public sealed record TierLine(LevelInfo.Tiers tier, int patience, CustomerOrderData.Levels.SubLevels.Difficulty difficulty, string note, int line);
 
-    public LevelInfo.Kitchen kitchen;
+    public KitchenDefinition? kitchenOrNull;
+
+    public KitchenDefinition kitchen => kitchenOrNull!;
     public string ordersPath = string.Empty;
     public readonly Dictionary<(int level, int tier), TierLine> tiers = [];
 
@@ -27,7 +29,7 @@ internal sealed class LevelFile
                 throw new LevelContentException(path, i + 1, problem);
             }
         }
-        if (file.kitchen == LevelInfo.Kitchen.None)
+        if (file.kitchenOrNull is null)
         {
             throw new LevelContentException(path, 0, "no \"kitchen\" line");
         }
@@ -35,8 +37,7 @@ internal sealed class LevelFile
         {
             throw new LevelContentException(path, 0, "no \"orders\" line naming the order rows");
         }
-        var (first, last) = LevelCatalog.LevelRange(file.kitchen);
-        for (var level = first; level <= last; level++)
+        for (var level = file.kitchen.firstLevel; level <= file.kitchen.lastLevel; level++)
         {
             var lastLine = 0;
             var missing = new List<int>();
@@ -82,15 +83,15 @@ internal sealed class LevelFile
         if (line.StartsWith("kitchen ", StringComparison.Ordinal))
         {
             var name = line["kitchen ".Length..].Trim();
-            if (kitchen != LevelInfo.Kitchen.None)
+            if (kitchenOrNull is not null)
             {
                 return "a second \"kitchen\" line";
             }
-            if (!Enum.TryParse<LevelInfo.Kitchen>(name, ignoreCase: false, out var k) || k == LevelInfo.Kitchen.None || !Enum.IsDefined(k) || char.IsAsciiDigit(name[0]))
+            if (KitchenRegistry.ByScene(name) is not { } k)
             {
-                return $"unknown kitchen \"{name}\" (expected DonutGP, BurgerGP, BreakfastGP or SteakGP)";
+                return $"unknown kitchen \"{name}\" (expected {string.Join(", ", KitchenRegistry.All.Select(d => d.sceneName).SkipLast(1))} or {KitchenRegistry.All[^1].sceneName})";
             }
-            kitchen = k;
+            kitchenOrNull = k;
             return null;
         }
         if (line.StartsWith("orders ", StringComparison.Ordinal))
@@ -108,11 +109,11 @@ internal sealed class LevelFile
         {
             f[i] = f[i].Trim();
         }
-        if (kitchen == LevelInfo.Kitchen.None)
+        if (kitchenOrNull is null)
         {
             return "a tier line before the \"kitchen\" line";
         }
-        var (first, last) = LevelCatalog.LevelRange(kitchen);
+        var (first, last) = (kitchen.firstLevel, kitchen.lastLevel);
         if (!TryInt(f[0], out var level))
         {
             return $"level id \"{f[0]}\" is not a number";

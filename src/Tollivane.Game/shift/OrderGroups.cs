@@ -10,10 +10,10 @@ namespace Tollivane.Game;
 internal static class OrderGroups
 {
     public static Dictionary<(int level, int tier), CustomerOrderData.Levels.SubLevels.CustomerCount[]> Read(
-        string path, LevelInfo.Kitchen kitchen, Func<string, GameObject?> templateForTag)
+        string path, KitchenDefinition kitchen, Func<string, GameObject?> templateForTag)
     {
         var rows = LevelFile.ReadLines(path);
-        var (first, last) = LevelCatalog.LevelRange(kitchen);
+        var (first, last) = (kitchen.firstLevel, kitchen.lastLevel);
         var result = new Dictionary<(int, int), CustomerOrderData.Levels.SubLevels.CustomerCount[]>();
         var startLines = new Dictionary<(int, int), int>();
         var templates = new Dictionary<string, GameObject>();
@@ -93,7 +93,7 @@ internal static class OrderGroups
                 if (!templates.TryGetValue(tag, out var template))
                 {
                     template = templateForTag(tag)
-                        ?? throw new LevelContentException(path, number, $"order tag \"{tag}\" has no product template");
+                        ?? throw new LevelContentException(path, number, $"order tag \"{tag}\" has no product template: it is not on the {kitchen.title}'s menu");
                     templates[tag] = template;
                 }
                 order[t] = new CustomerOrderData.Levels.SubLevels.CustomerCount.Orders { item = template };

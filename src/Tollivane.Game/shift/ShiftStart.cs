@@ -22,18 +22,7 @@ public static class ShiftStart
     }
 
     /// <summary>The kitchen that owns <paramref name="level"/>, or null when no kitchen does.</summary>
-    public static LevelInfo.Kitchen? KitchenOf(int level)
-    {
-        foreach (var kitchen in Enum.GetValues<LevelInfo.Kitchen>())
-        {
-            var (first, last) = LevelCatalog.LevelRange(kitchen);
-            if (level >= first && level <= last)
-            {
-                return kitchen;
-            }
-        }
-        return null;
-    }
+    public static KitchenDefinition? KitchenOf(int level) => KitchenRegistry.OfLevel(level);
 
     /// <summary>
     /// The scene to open for <paramref name="level"/>; false with the reason when the level does not exist or its
@@ -44,16 +33,15 @@ public static class ShiftStart
         scene = string.Empty;
         if (KitchenOf(level) is not { } kitchen)
         {
-            error = $"there is no level {level}: the levels run from 1 to {LevelCatalog.LevelRange(LevelInfo.Kitchen.SteakGP).last}";
+            error = $"there is no level {level}: the levels run from 1 to {KitchenRegistry.LastLevel}";
             return false;
         }
-        var name = kitchen.ToString();
-        if (!SceneManager.IsRegistered(name))
+        if (!kitchen.isOpen || !SceneManager.IsRegistered(kitchen.sceneName))
         {
-            error = $"level {level} is played in the {name} kitchen, which is not open yet";
+            error = $"level {level} is played in the {kitchen.sceneName} kitchen, which is not open yet";
             return false;
         }
-        scene = name;
+        scene = kitchen.sceneName;
         error = null;
         return true;
     }

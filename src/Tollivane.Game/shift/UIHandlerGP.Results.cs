@@ -97,21 +97,9 @@ public sealed partial class UIHandlerGP
     IEnumerator PlayBGMWapas(LevelInfo.Kitchen kitchen)
     {
         yield return Wait.Seconds(MusicBackAfter);
-        var sound = SoundController.Instance;
-        switch (kitchen)
+        if (SoundController.Instance is { } sound && kitchen != LevelInfo.Kitchen.None)
         {
-            case LevelInfo.Kitchen.DonutGP:
-                sound?.PlayDonutBG();
-                break;
-            case LevelInfo.Kitchen.BurgerGP:
-                sound?.PlayBurgerBG();
-                break;
-            case LevelInfo.Kitchen.BreakfastGP:
-                sound?.PlayBreakfastBG();
-                break;
-            case LevelInfo.Kitchen.SteakGP:
-                sound?.PlaySteakBG();
-                break;
+            KitchenRegistry.Get(kitchen).playMusic(sound);
         }
     }
 

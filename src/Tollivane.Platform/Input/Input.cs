@@ -18,6 +18,9 @@ public static class Input
 
     public static bool anyKeyDown => S.anyKeyDown;
 
+    /// <summary>The mouse wheel's turn this frame in notches (y; positive away from the player).</summary>
+    public static Vector2 mouseScrollDelta => new(0f, S.scrollDelta);
+
     /// <summary>Only button 0 (the primary one) exists.</summary>
     public static bool GetMouseButton(int button) => button == 0 && S.pointerHeld;
 

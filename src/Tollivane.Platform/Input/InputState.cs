@@ -19,6 +19,7 @@ public sealed class InputState
     readonly bool[] rawKeysHeld = new bool[keyCount];
     readonly bool[] rawKeysTapped = new bool[keyCount];
     readonly StringBuilder rawText = new();
+    float rawScroll;
 
     // This frame.
     readonly bool[] keysHeld = new bool[keyCount];
@@ -39,6 +40,12 @@ public sealed class InputState
     public string typedText { get; private set; } = string.Empty;
 
     public bool anyKeyDown { get; private set; }
+
+    /// <summary>How far the mouse wheel turned this frame, in notches; positive is away from the player.</summary>
+    public float scrollDelta { get; private set; }
+
+    /// <summary>Turns the wheel by <paramref name="notches"/> before the next frame (turns add up).</summary>
+    public void Scroll(float notches) => rawScroll += notches;
 
     /// <summary>While set, the pointer belongs to a script (the autoplayer) and the host stops feeding it the mouse.</summary>
     public bool pointerScripted { get; set; }
@@ -109,6 +116,8 @@ public sealed class InputState
         }
         anyKeyDown = any;
 
+        scrollDelta = rawScroll;
+        rawScroll = 0f;
         typedText = rawText.Length == 0 ? string.Empty : rawText.ToString();
         rawText.Clear();
     }

@@ -100,6 +100,6 @@ public sealed class AutoPlayerTests : IDisposable
         using var host = new HeadlessHost();
         host.Engine.MakeCurrent();
         GameBootstrap.LoadContent();
-        return LevelCatalog.LoadDonut(GameObject.CreateTemplate);
+        return LevelCatalog.Load(KitchenRegistry.Donut, GameObject.CreateTemplate);
     }
 }

@@ -77,7 +77,7 @@ public sealed class CustomerArrivalTests : KitchenTest
     [Fact]
     public void The_kth_customer_takes_entry_k_of_the_list_round_and_round_and_the_countdown_stops_arrivals()
     {
-        var products = DonutProducts.Create();
+        var products = GameKitchens.Shared.For(KitchenRegistry.Donut).products!;
         string[][] entries = [["D"], ["CD", "J"], ["SD"], ["CDC", "SDS", "J"], ["J"], ["SDS", "D"]];
         Load((lm, tier) =>
         {

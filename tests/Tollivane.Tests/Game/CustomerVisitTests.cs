@@ -42,7 +42,7 @@ public sealed class CustomerVisitTests : KitchenTest
         Assert.Same(c.moodSprites[(int)mood], c.faceRenderer!.sprite);
         Assert.Equal(left / 10f, c.patienceBarFG!.fillAmount, 5);
         var angryTriggerSet = c.charAnimator!.GetTrigger(Customer.AngryIdleTrigger)
-            || DonutKitchenScene.AngryTriggers.Any(c.charAnimator.GetTrigger);
+            || KitchenSceneBuilder.AngryTriggers.Any(c.charAnimator.GetTrigger);
         Assert.Equal(band != "green", angryTriggerSet);
         Assert.Equal(band == "red", c.popupOutline!.gameObject.activeSelf);
     }
@@ -158,10 +158,10 @@ public sealed class CustomerVisitTests : KitchenTest
         c.CallDefaultIdle();
 
         var animator = c.charAnimator!;
-        Assert.True(animator.GetTrigger(DonutKitchenScene.DefaultIdleTrigger));
-        Assert.DoesNotContain(DonutKitchenScene.AngryTriggers, animator.GetTrigger);
+        Assert.True(animator.GetTrigger(KitchenSceneBuilder.DefaultIdleTrigger));
+        Assert.DoesNotContain(KitchenSceneBuilder.AngryTriggers, animator.GetTrigger);
         Assert.False(animator.GetTrigger(Customer.AngryIdleTrigger));
-        Assert.Equal(DonutKitchenScene.DefaultIdleTrigger, c.animationTriggers[^1]);
+        Assert.Equal(KitchenSceneBuilder.DefaultIdleTrigger, c.animationTriggers[^1]);
     }
 
     [Theory]

@@ -67,7 +67,7 @@ public sealed class DonutStationTests : KitchenTest
         RunUntil(() => donut.status == CookingIngredient.Cooked, 20f, "the donut to fry");
         var plate = Plates.holders.First(h => h.occupiedBy == HolderInfo.Empty);
         Host.Tap(donut.gameObject);
-        Assert.Equal(S.Donut, plate.occupiedBy);
+        Assert.Equal("donut", plate.occupiedBy);
         Assert.False(EngineObject.Exists(donut));
         return plate;
     }
@@ -211,7 +211,7 @@ public sealed class DonutStationTests : KitchenTest
         Load((_, _) =>
         {
             var items = DataManager.Instance!._Data._Worlds._Countries[0]._Stores[0]._StoreItem;
-            foreach (var id in new[] { S.FryerItem, S.PlatesItem, S.JuiceMachineItem })
+            foreach (var id in new[] { DonutMenu.Item(S.FryerName), DonutMenu.Item(S.PlatesName), DonutMenu.Item(S.JuiceMachineName) })
             {
                 items[id - 1].CurrentUpgradeLevel = level;
             }

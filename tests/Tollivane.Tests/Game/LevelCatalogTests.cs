@@ -24,7 +24,7 @@ public sealed class LevelCatalogTests : GameTest, IDisposable
         return t;
     }
 
-    LevelCatalog LoadDonut() => LevelCatalog.LoadDonut(TemplateFor);
+    LevelCatalog LoadDonut() => LevelCatalog.Load(KitchenRegistry.Donut, TemplateFor);
 
     public void Dispose() => temp.Dispose();
 

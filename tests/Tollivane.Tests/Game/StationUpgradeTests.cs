@@ -83,7 +83,7 @@ public sealed class StationUpgradeTests : ShiftTest
     [Fact]
     public void The_donut_tables_give_every_item_its_first_level_values()
     {
-        var table = KitchenItemTable.LoadDonut();
+        var table = KitchenItemTable.Load(KitchenRegistry.Donut);
         Assert.Equal(
             ["Donut Fryer", "Serving Plates", "Donut Dough", "Chocolate Glaze", "Juice Machine", "Juice", "Strawberry Glaze", "Chocolate Drizzle", "Sprinkles"],
             table.Items.Select(i => i.name));

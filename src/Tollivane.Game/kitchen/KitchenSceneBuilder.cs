@@ -3,15 +3,14 @@ using System.Numerics;
 namespace Tollivane.Game;
 
 /// <summary>
-/// Builds the donut kitchen: camera, shop backdrop, counter, four seats behind it with an entry point either
-/// side, the customer desk with six customer characters, the request bubble dishes, the tip and combo pop-ups,
-/// the kitchen controller with its canvas, and the stations on the counter front. Started on its own with no
-/// shift configured, it plays level 1's first shift.
+/// Builds any kitchen from its definition: camera, the room's wall, floor and counter in the kitchen's colours
+/// (dressed by the kitchen's own layout), four seats behind the counter with an entry point either side, the
+/// customer desk with six customer characters, request bubbles with their patience bars, the tip and combo
+/// pop-ups, the kitchen controller with its HUD and popups, and then the kitchen's stations placed by its layout
+/// with the station kit. Started on its own with no shift configured, it plays the kitchen's first level.
 /// </summary>
-public static class DonutKitchenScene
+public static class KitchenSceneBuilder
 {
-    public const string Name = "DonutGP";
-
     /// <summary>Seat x positions (in the customers' holder), left to right.</summary>
     public static readonly float[] SeatX = [-5.4f, -1.8f, 1.8f, 5.4f];
 
@@ -44,70 +43,45 @@ public static class DonutKitchenScene
     public static readonly string[] HappyTriggers = ["happy1", "happy2"];
     public const string DefaultIdleTrigger = "idle";
 
-    public static void Build()
+    /// <summary>Builds <paramref name="kitchen"/>'s scene; the kitchen must be open (levels, menu and layout).</summary>
+    public static void Build(KitchenDefinition kitchen)
     {
+        ArgumentNullException.ThrowIfNull(kitchen);
+        var layout = kitchen.layout ?? throw new InvalidOperationException($"the {kitchen.title} has no station layout yet");
         KitchenLayers.Define();
         // A kitchen opened on its own brings up the run's persistent objects itself; they wake when the scene does.
         if (!EngineObject.Exists(DataManager.Instance))
         {
             GameBootstrap.CreatePersistentObjects();
         }
-        var products = DonutProducts.Create();
-        var catalog = LevelCatalog.LoadDonut(products.TemplateFor);
+        var kitchens = GameKitchens.Shared;
+        var content = kitchens.For(kitchen);
+        var menu = content.menu ?? throw new InvalidOperationException($"the {kitchen.title} has no menu");
         var setup = new GameObject(nameof(KitchenShiftSetup)).AddComponent<KitchenShiftSetup>();
-        setup.catalog = catalog;
-        setup.upgrades = KitchenItemTable.LoadDonut();
-        setup.storeId = (int)LevelInfo.Kitchen.DonutGP;
+        setup.catalog = kitchens.Levels;
+        setup.content = content;
+        setup.levelId = kitchen.firstLevel;
 
-        BuildCamera();
-        BuildRoom();
-        BuildGameManager();
-        BuildCustomerDesk();
-        DonutStations.Build();
+        BuildCamera(kitchen.backdrop);
+        var room = new KitchenRoom(kitchen.palette);
+        room.Build(layout);
+        BuildGameManager(kitchen);
+        BuildCustomerDesk(kitchen.palette);
+        var kit = new StationKit(content.store, menu);
+        layout.PlaceStations(kit);
+        kit.Finish();
     }
 
-    static void BuildCamera()
+    static void BuildCamera(Color backdrop)
     {
         var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         go.transform.position = new Vector3(0f, 0f, -10f);
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = 5f;
-        cam.backgroundColor = Color.FromHex("#ffd6e3");
+        cam.backgroundColor = backdrop;
     }
 
-    static void BuildRoom()
-    {
-        var wall = Sprite("Wall", null, KitchenArt.Wall(), KitchenLayers.Background, 0);
-        wall.size = new Vector2(19.2f, 10f);
-        Sprite("Awning", null, KitchenArt.Awning(), KitchenLayers.Background, 2).transform.position = new Vector3(0f, 5f - 0.44f, 0f);
-        Sprite("Window", null, KitchenArt.Window(), KitchenLayers.Background, 1).transform.position = new Vector3(0f, 2.75f, 0f);
-        DonutLook[][] shelves =
-        [
-            [DonutLook.Strawberry, DonutLook.Chocolate, DonutLook.StrawberrySprinkles],
-            [DonutLook.ChocolateDrizzle, DonutLook.Cooked, DonutLook.Strawberry],
-        ];
-        foreach (var side in (ReadOnlySpan<float>)[-6.3f, 6.3f])
-        {
-            for (var row = 0; row < shelves.Length; row++)
-            {
-                var y = 2.0f + row * 1.25f;
-                Sprite("Shelf", null, KitchenArt.Shelf(), KitchenLayers.Background, 1).transform.position = new Vector3(side, y, 0f);
-                for (var k = 0; k < 3; k++)
-                {
-                    var look = shelves[(row + (side > 0f ? 1 : 0)) % shelves.Length][k];
-                    var donut = Sprite("ShelfDonut", null, FoodArt.Donut(look), KitchenLayers.Background, 2);
-                    donut.size = new Vector2(0.8f, 0.8f);
-                    donut.transform.position = new Vector3(side - 1.1f + k * 1.1f, y + 0.38f, 0f);
-                }
-            }
-        }
-        var floor = Sprite("Floor", null, KitchenArt.Floor(), KitchenLayers.Background, 1);
-        floor.transform.position = new Vector3(0f, -0.7f - 0.6f, 0f);
-        var counter = Sprite("Counter", null, KitchenArt.Counter(), KitchenLayers.Counter, 0);
-        counter.transform.position = new Vector3(0f, CounterTopY - KitchenArt.Counter().worldSize.Y * 0.5f, 0f);
-    }
-
-    static void BuildGameManager()
+    static void BuildGameManager(KitchenDefinition kitchen)
     {
         var gm = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         var canvas = UIFactory.CreateCanvas("Canvas", 10);
@@ -126,10 +100,10 @@ public static class DonutKitchenScene
         sign.gameObject.SetActive(false);
         gm.closedSignboard = sign.gameObject;
         ComboGauge.Build(canvas.transform);
-        KitchenHud.Build(gm);
+        KitchenHud.Build(gm, kitchen.palette);
     }
 
-    static void BuildCustomerDesk()
+    static void BuildCustomerDesk(KitchenColors palette)
     {
         var templates = GameObject.CreateTemplate("CustomerTemplates");
         var go = new GameObject(nameof(CustomerController));
@@ -153,7 +127,7 @@ public static class DonutKitchenScene
 
         for (var look = 0; look < KitchenArt.LookCount; look++)
         {
-            var c = BuildCustomer(templates.transform, look, look + 1);
+            var c = BuildCustomer(templates.transform, look, look + 1, palette);
             cc.CustomerList.Add(c);
             cc.CustomersOutsideList.Add(c);
         }
@@ -161,7 +135,7 @@ public static class DonutKitchenScene
         cc.comboTemplate = BuildPopupTemplate(templates.transform, "ComboPopup", Color.FromHex("#7ee0c3"));
     }
 
-    static Customer BuildCustomer(Transform parent, int look, int id)
+    static Customer BuildCustomer(Transform parent, int look, int id, KitchenColors palette)
     {
         var go = new GameObject("Customer" + id, parent);
         go.transform.localScale = new Vector3(CustomerScale, CustomerScale, 1f);
@@ -244,7 +218,7 @@ public static class DonutKitchenScene
         customer.orderReceivedParticle = Effect(go.transform, "OrderReceived", Palette.Paper);
         customer.orderReceivedCoinsParticle = Effect(go.transform, "OrderReceivedCoins", Palette.Gold);
         customer.orderReceivedLikesParticle = Effect(go.transform, "OrderReceivedLikes", Palette.HeartRed);
-        customer.orderReceivedDishesParticle = Effect(go.transform, "OrderReceivedDishes", Palette.DonutMint);
+        customer.orderReceivedDishesParticle = Effect(go.transform, "OrderReceivedDishes", palette.secondary);
 
         bubble.gameObject.SetActive(false);
         return customer;
@@ -296,7 +270,7 @@ public static class DonutKitchenScene
         return go;
     }
 
-    static SpriteRenderer Sprite(string name, Transform? parent, Sprite sprite, string layer, int order)
+    internal static SpriteRenderer Sprite(string name, Transform? parent, Sprite sprite, string layer, int order)
     {
         var go = parent is null ? new GameObject(name) : new GameObject(name, parent);
         var r = go.AddComponent<SpriteRenderer>();

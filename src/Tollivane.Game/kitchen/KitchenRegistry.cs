@@ -1,0 +1,125 @@
+namespace Tollivane.Game;
+
+/// <summary>
+/// The four kitchens, one definition each; everything outside a definition asks here instead of switching on a
+/// kitchen id. The levels form one numbering: each kitchen owns a consecutive range of it.
+/// </summary>
+public static class KitchenRegistry
+{
+    public static readonly KitchenDefinition Donut = new()
+    {
+        id = 1,
+        sceneName = StringsManager.donutGPScene,
+        title = "Donut Shop",
+        firstLevel = 1,
+        lastLevel = 10,
+        folder = "kitchens/donut",
+        levelsFile = "kitchens/donut/levels.txt",
+        menuFile = "kitchens/donut/menu.txt",
+        minStoreItems = 9,
+        palette = new KitchenColors(Palette.DonutPink, Palette.DonutMint),
+        backdrop = Color.FromHex("#ffd6e3"),
+        playMusic = s => s.PlayDonutBG(),
+        paintEmblem = KitchenEmblems.Donut,
+        help = [("Cooking", "Tap the dough bin to fry a donut.\nTake it off before it burns,\nthen glaze and top it on a plate.")],
+        tips =
+        [
+            "Upgrade the fryer to cook faster\\nand burn less.",
+            "A burned donut goes in the bin:\\nwatch the fryer's timer.",
+        ],
+        layout = new DonutStations(),
+    };
+
+    public static readonly KitchenDefinition Burger = new()
+    {
+        id = 2,
+        sceneName = StringsManager.burgerGPScene,
+        title = "Burger Joint",
+        firstLevel = 11,
+        lastLevel = 40,
+        folder = "kitchens/burger",
+        minStoreItems = 15,
+        palette = new KitchenColors(Palette.BurgerRed, Palette.BurgerMustard),
+        playMusic = s => s.PlayBurgerBG(),
+        paintEmblem = KitchenEmblems.Burger,
+    };
+
+    public static readonly KitchenDefinition Breakfast = new()
+    {
+        id = 3,
+        sceneName = StringsManager.breakfastGPScene,
+        title = "Breakfast Diner",
+        firstLevel = 41,
+        lastLevel = 75,
+        folder = "kitchens/breakfast",
+        minStoreItems = 15,
+        palette = new KitchenColors(Palette.BreakfastSky, Palette.BreakfastButter),
+        playMusic = s => s.PlayBreakfastBG(),
+        paintEmblem = KitchenEmblems.Breakfast,
+    };
+
+    public static readonly KitchenDefinition Steak = new()
+    {
+        id = 4,
+        sceneName = StringsManager.steakGPScene,
+        title = "Steakhouse",
+        firstLevel = 76,
+        lastLevel = 110,
+        folder = "kitchens/steak",
+        minStoreItems = 16,
+        palette = new KitchenColors(Palette.SteakWood, Palette.SteakEmber),
+        playMusic = s => s.PlaySteakBG(),
+        paintEmblem = KitchenEmblems.Steak,
+    };
+
+    static readonly KitchenDefinition[] Shipped = [Donut, Burger, Breakfast, Steak];
+    static KitchenDefinition[] all = [.. Shipped];
+
+    /// <summary>The kitchens in id order (position k holds kitchen k + 1).</summary>
+    public static IReadOnlyList<KitchenDefinition> All => all;
+
+    /// <summary>The kitchen with this id; an id outside 1 to 4 is a fault of the caller.</summary>
+    public static KitchenDefinition Get(int id)
+        => id >= 1 && id <= all.Length ? all[id - 1] : throw new ArgumentOutOfRangeException(nameof(id), $"there is no kitchen {id}; the kitchens are 1 to {all.Length}");
+
+    public static KitchenDefinition Get(LevelInfo.Kitchen kitchen) => Get((int)kitchen);
+
+    /// <summary>The kitchen whose scene has this name, or null.</summary>
+    public static KitchenDefinition? ByScene(string scene)
+    {
+        foreach (var k in all)
+        {
+            if (k.sceneName == scene)
+            {
+                return k;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The kitchen that owns <paramref name="level"/>, or null when none does.</summary>
+    public static KitchenDefinition? OfLevel(int level)
+    {
+        foreach (var k in all)
+        {
+            if (k.Owns(level))
+            {
+                return k;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The highest level id of all kitchens.</summary>
+    public static int LastLevel => all[^1].lastLevel;
+
+    /// <summary>Puts <paramref name="kitchen"/> in the place of the kitchen with its id (a test's or a tool's own kitchen).</summary>
+    public static void Replace(KitchenDefinition kitchen)
+    {
+        ArgumentNullException.ThrowIfNull(kitchen);
+        _ = Get(kitchen.id);
+        all[kitchen.id - 1] = kitchen;
+    }
+
+    internal static void ResetStatics() => all = [.. Shipped];
+}
