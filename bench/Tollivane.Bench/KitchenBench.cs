@@ -5,19 +5,26 @@ using Tollivane.Platform;
 namespace Tollivane.Bench;
 
 /// <summary>
-/// A headless donut shift with customers arriving, waiting and leaving: bytes allocated per frame once
-/// running, and the frame time as a fraction of an 8.33 ms frame.
+/// A headless shift of a kitchen (the donut kitchen unless named) with customers arriving, waiting and leaving:
+/// bytes allocated per frame once running, and the frame time as a fraction of an 8.33 ms frame.
 /// </summary>
 public static class KitchenBench
 {
-    public static void Run()
+    public static int Run(string? kitchenName)
     {
+        var kitchen = kitchenName is null ? KitchenRegistry.All.First(k => k.isOpen)
+            : KitchenRegistry.All.FirstOrDefault(k => string.Equals(k.sceneName, kitchenName, StringComparison.OrdinalIgnoreCase));
+        if (kitchen is null || !kitchen.isOpen)
+        {
+            Console.Error.WriteLine($"kitchen: no open kitchen \"{kitchenName}\"; open: {string.Join(", ", KitchenRegistry.All.Where(k => k.isOpen).Select(k => k.sceneName))}");
+            return 2;
+        }
         using var host = new HeadlessHost(seed: 3, rethrow: false);
         AtomicFile.SyncToDisk = false;
         GameBootstrap.LoadContent();
         GameScenes.RegisterAll();
         GameBootstrap.CreatePersistentObjects();
-        host.LoadScene("DonutGP");
+        host.LoadScene(kitchen.sceneName);
         host.Seconds(20f);
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -32,5 +39,6 @@ public static class KitchenBench
         Console.WriteLine($"kitchen.customers: {CustomerController.instance?.CustomersInsideList.Count ?? 0} count");
         Console.WriteLine($"kitchen.frame.alloc: {allocated / frames} B");
         Console.WriteLine($"kitchen.frame.time: {sw.Elapsed.TotalMilliseconds / frames / (1000.0 / 120.0):0.0000} of an 8.33 ms frame");
+        return 0;
     }
 }

@@ -1,6 +1,9 @@
 namespace Tollivane.Bench;
 
-/// <summary>Benchmarks, one group per argument: engine, desktop (needs a display), all (the headless ones).</summary>
+/// <summary>
+/// Benchmarks, one group per argument: engine, save, kitchen [NAME] (a kitchen's shift, the donut kitchen's
+/// unless a kitchen is named), desktop (needs a display), all (the headless ones).
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -12,8 +15,7 @@ public static class Program
                 EngineBench.Run();
                 return 0;
             case "kitchen":
-                KitchenBench.Run();
-                return 0;
+                return KitchenBench.Run(args.Length > 1 ? args[1] : null);
             case "save":
                 SaveBench.Run();
                 return 0;

@@ -13,26 +13,24 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (!HostOptions.TryParse(args, out var options, out var error))
+        var game = new GameOptions();
+        if (!HostOptions.TryParse(args, out var options, out var error, game))
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(HostOptions.Usage);
+            Console.Error.WriteLine(game.Usage);
             return 2;
         }
         if (options!.Help)
         {
             Console.WriteLine(HostOptions.Usage);
+            Console.WriteLine(game.Usage);
             return 0;
-        }
-        if (options.Level is not null && options.Scene is not null)
-        {
-            Console.Error.WriteLine("--level opens its level's kitchen, so it cannot be used with --scene");
-            return 2;
         }
         // The scripted player plays on a fresh save of its own unless a folder is named: a player's progress is never touched.
         DataFolder? fresh = null;
         var ownLimit = options.RunSeconds is not null;
-        if (options.Autoplay && options.DataDir is null)
+        if (game.Autoplay && options.DataDir is null)
         {
             fresh = new DataFolder(Path.Combine(Path.GetTempPath(), "tollivane-autoplay-" + Guid.NewGuid().ToString("N")));
             if (options.Headless && options.RunSeconds is null)
@@ -42,7 +40,7 @@ public static class Program
         }
         try
         {
-            return Play(options, fresh, ownLimit);
+            return Play(options, game, fresh, ownLimit);
         }
         finally
         {
@@ -53,7 +51,7 @@ public static class Program
         }
     }
 
-    static int Play(HostOptions options, DataFolder? folder, bool ownLimit)
+    static int Play(HostOptions options, GameOptions game, DataFolder? folder, bool ownLimit)
     {
         using var host = DesktopHost.Create(options, folder);
         try
@@ -73,23 +71,23 @@ public static class Program
             HostTestScene.Register();
         }
         var scene = options.Scene ?? GameScenes.Boot;
-        if (options.Level is { } level)
+        if (game.Level is { } level)
         {
             if (!ShiftStart.TrySceneFor(level, out scene, out var why))
             {
                 Console.Error.WriteLine(why);
                 return 2;
             }
-            ShiftStart.Request(level, options.Tier ?? 1);
+            ShiftStart.Request(level, game.Tier ?? 1);
         }
-        using var session = options.Autoplay ? new AutoplaySession() : null;
+        using var session = game.Autoplay ? new AutoplaySession() : null;
         if (session is not null)
         {
             session.Finished += r => Console.WriteLine(r.Line);
-            if (options.Level is null)
+            if (game.Level is null)
             {
                 // From the start: the whole road of a new player, menus and map included.
-                session.PlayJourney(options.Shots);
+                session.PlayJourney(game.Shots);
                 session.JourneyEnded += Console.WriteLine;
             }
             else

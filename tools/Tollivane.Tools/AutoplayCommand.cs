@@ -4,20 +4,34 @@ using Tollivane.Game;
 namespace Tollivane.Tools;
 
 /// <summary>
-/// "autoplay [--level N] [--tier T] [--seed S]": the scripted player plays each asked-for tier on a fresh save
-/// (every tier of the open kitchens' levels when none is named) and prints one line per shift, then the tally.
+/// "autoplay [--kitchen NAME] [--level N] [--tier T] [--seed S]": the scripted player plays each asked-for tier
+/// on a fresh save (every tier of the named kitchen's levels, or of every open kitchen's when neither a kitchen
+/// nor a level is named) and prints one line per shift, then the tally.
 /// </summary>
 public static class AutoplayCommand
 {
-    public const string Usage = "usage: tollivane-tools autoplay [--level N] [--tier 1-3] [--seed S]";
+    public const string Usage = "usage: tollivane-tools autoplay [--kitchen NAME] [--level N] [--tier 1-3] [--seed S]";
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         int? level = null;
         int? tier = null;
+        KitchenDefinition? kitchen = null;
         var seed = 1;
         for (var i = 0; i < args.Length; i++)
         {
+            if (args[i] == "--kitchen" && i + 1 < args.Length)
+            {
+                kitchen = Kitchen(args[++i]);
+                if (kitchen is null || !kitchen.isOpen)
+                {
+                    errors.WriteLine(kitchen is null
+                        ? $"autoplay: there is no kitchen \"{args[i]}\" (the kitchens are {string.Join(", ", KitchenRegistry.All.Select(k => k.sceneName))})"
+                        : $"autoplay: the {kitchen.sceneName} kitchen is not open yet");
+                    return 2;
+                }
+                continue;
+            }
             if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
             {
                 errors.WriteLine(Usage);
@@ -40,7 +54,13 @@ public static class AutoplayCommand
             }
             i++;
         }
-        var levels = level is { } l ? [l] : Enumerable.Range(1, 10).ToArray();
+        if (level is { } asked && kitchen is not null && !kitchen.Owns(asked))
+        {
+            errors.WriteLine($"autoplay: level {asked} is not a level of the {kitchen.sceneName} kitchen ({kitchen.firstLevel} to {kitchen.lastLevel})");
+            return 2;
+        }
+        var kitchens = kitchen is null ? KitchenRegistry.All.Where(k => k.isOpen) : [kitchen];
+        var levels = level is { } l ? [l] : kitchens.SelectMany(k => Enumerable.Range(k.firstLevel, k.levelCount)).ToArray();
         var tiers = tier is { } t ? [t] : new[] { 1, 2, 3 };
         var won = 0;
         var played = 0;
@@ -67,4 +87,9 @@ public static class AutoplayCommand
         output.WriteLine($"autoplay.won: {won} of {played}");
         return 0;
     }
+
+    /// <summary>A kitchen by its scene name or its title, in any case.</summary>
+    static KitchenDefinition? Kitchen(string name)
+        => KitchenRegistry.All.FirstOrDefault(k => string.Equals(k.sceneName, name, StringComparison.OrdinalIgnoreCase)
+            || string.Equals(k.title, name, StringComparison.OrdinalIgnoreCase));
 }

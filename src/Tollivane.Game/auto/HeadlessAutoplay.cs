@@ -21,18 +21,24 @@ public static class HeadlessAutoplay
 
     /// <summary>
     /// Plays <paramref name="level"/>'s tier <paramref name="tier"/> (1 to 3). Every static of the game is reset
-    /// before and after, so runs in one process do not see each other.
+    /// before and after, so runs in one process do not see each other. <paramref name="kitchen"/>, when given,
+    /// takes the place of the registry's kitchen with its id, and <paramref name="contentFolder"/> is read in place
+    /// of the shipped content (a kitchen of one's own with its content).
     /// </summary>
-    public static Outcome Play(int level, int tier, int seed = 1, float maxSeconds = 900f)
+    public static Outcome Play(int level, int tier, int seed = 1, float maxSeconds = 900f, KitchenDefinition? kitchen = null, string? contentFolder = null)
     {
         StaticReset.Include(typeof(Engine).Assembly);
         StaticReset.Include(typeof(HeadlessAutoplay).Assembly);
         StaticReset.ResetAll();
         try
         {
+            if (kitchen is not null)
+            {
+                KitchenRegistry.Replace(kitchen);
+            }
             using var host = new HeadlessHost(seed);
             host.Engine.MakeCurrent();
-            GameBootstrap.LoadContent();
+            GameBootstrap.LoadContent(contentFolder);
             GameScenes.RegisterAll();
             if (!ShiftStart.TrySceneFor(level, out var scene, out var error))
             {

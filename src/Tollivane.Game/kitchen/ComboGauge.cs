@@ -14,8 +14,11 @@ public static class ComboGauge
     const float BarGap = 8f;
     const float Pad = 12f;
 
-    /// <summary>Puts the gauge in the top-left corner of <paramref name="canvas"/>.</summary>
-    public static ComboController Build(Transform canvas)
+    /// <summary>
+    /// Puts the gauge in the top-left corner of <paramref name="canvas"/>; its bars run from
+    /// <paramref name="accent"/> (the kitchen's second colour) to gold.
+    /// </summary>
+    public static ComboController Build(Transform canvas, Color accent)
     {
         var width = 2f * Pad + RingSize + 12f + 5f * BarSize.X + 4f * BarGap;
         var height = 2f * Pad + RingSize;
@@ -52,7 +55,7 @@ public static class ComboGauge
             var slot = UIFactory.CreateImage("BarSlot" + (k + 1), root, BarSize, Palette.PanelRim with { a = 0.3f });
             Place(slot.rectTransform!, new Vector2(x, -height * 0.5f));
             // Later bars glow warmer, so a full gauge reads as a streak.
-            var bar = UIFactory.CreateImage("Bar" + (k + 1), slot.transform, BarSize, Color.Lerp(Palette.DonutMint, Palette.Gold, k / 4f));
+            var bar = UIFactory.CreateImage("Bar" + (k + 1), slot.transform, BarSize, Color.Lerp(accent, Palette.Gold, k / 4f));
             bar.gameObject.SetActive(false);
             combo.bars[k] = bar.gameObject;
         }

@@ -99,7 +99,7 @@ public static class KitchenSceneBuilder
         label.color = Color.white;
         sign.gameObject.SetActive(false);
         gm.closedSignboard = sign.gameObject;
-        ComboGauge.Build(canvas.transform);
+        ComboGauge.Build(canvas.transform, kitchen.palette.secondary);
         KitchenHud.Build(gm, kitchen.palette);
     }
 

@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Tollivane.Platform;
 
 /// <summary>
-/// What the game was started with. Parsing is strict: an unknown option, a missing or bad value, or options that
-/// cannot go together are refused with a message, so a typo in a script never silently runs something else.
-/// Values come as "--name value" or "--name=value"; a repeated option keeps its last value.
+/// What the host was started with; the game's own options are read by the game (<see cref="IGameOptions"/>).
+/// Parsing is strict: an unknown option, a missing or bad value, or options that cannot go together are refused
+/// with a message, so a typo in a script never silently runs something else. Values come as "--name value" or
+/// "--name=value"; a repeated option keeps its last value.
 /// </summary>
 public sealed record HostOptions
 {
@@ -17,10 +18,6 @@ public sealed record HostOptions
         "  --scene NAME         start in the named scene\n" +
         "  --screenshot FILE    save a PNG of the last frame before quitting (needs a window)\n" +
         "  --seed N             seed the random numbers, for a repeatable run\n" +
-        "  --autoplay           let the game play itself\n" +
-        "  --level N            start the given level (1 or more)\n" +
-        "  --tier T             start tier T (1 to 3) of that level\n" +
-        "  --shots DIR          with --autoplay from the start, save a picture of each screen into DIR\n" +
         "  --help               show this text";
 
     public string? DataDir { get; init; }
@@ -38,18 +35,8 @@ public sealed record HostOptions
 
     public bool Help { get; init; }
 
-    public bool Autoplay { get; init; }
-
-    /// <summary>A folder for pictures of each screen of an autoplayed journey.</summary>
-    public string? Shots { get; init; }
-
-    public int? Level { get; init; }
-
-    /// <summary>The tier of <see cref="Level"/> to play, 1 to 3.</summary>
-    public int? Tier { get; init; }
-
     /// <summary>Parses the command line; on failure <paramref name="error"/> says what is wrong and the options are null.</summary>
-    public static bool TryParse(IReadOnlyList<string> args, out HostOptions? options, out string? error)
+    public static bool TryParse(IReadOnlyList<string> args, out HostOptions? options, out string? error, IGameOptions? game = null)
     {
         ArgumentNullException.ThrowIfNull(args);
         var o = new HostOptions();
@@ -79,40 +66,38 @@ public sealed record HostOptions
                 case "--headless":
                     o = o with { Headless = true };
                     continue;
-                case "--autoplay":
-                    o = o with { Autoplay = true };
-                    continue;
                 case "--data-dir":
                 case "--run-seconds":
                 case "--scene":
                 case "--screenshot":
                 case "--seed":
-                case "--level":
-                case "--tier":
-                case "--shots":
                     break;
                 default:
+                    if (game is not null && game.Has(name, out var takesValue))
+                    {
+                        string? gameValue = null;
+                        if (takesValue && !TryValue(args, ref i, name, inline, out gameValue, out error))
+                        {
+                            return false;
+                        }
+                        if (!takesValue && inline is not null)
+                        {
+                            error = $"{name} takes no value";
+                            return false;
+                        }
+                        error = game.Set(name, gameValue);
+                        if (error is not null)
+                        {
+                            return false;
+                        }
+                        continue;
+                    }
                     error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
                     return false;
             }
 
-            string value;
-            if (inline is not null)
+            if (!TryValue(args, ref i, name, inline, out var value, out error))
             {
-                value = inline;
-            }
-            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
-            {
-                value = args[++i];
-            }
-            else
-            {
-                error = $"{name} needs a value";
-                return false;
-            }
-            if (string.IsNullOrWhiteSpace(value))
-            {
-                error = $"{name} needs a value";
                 return false;
             }
 
@@ -123,17 +108,6 @@ public sealed record HostOptions
                     break;
                 case "--scene":
                     o = o with { Scene = value };
-                    break;
-                case "--shots":
-                    o = o with { Shots = value };
-                    break;
-                case "--tier":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var tier) || tier < 1 || tier > 3)
-                    {
-                        error = $"--tier needs a tier number from 1 to 3, not '{value}'";
-                        return false;
-                    }
-                    o = o with { Tier = tier };
                     break;
                 case "--screenshot":
                     if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -159,14 +133,6 @@ public sealed record HostOptions
                     }
                     o = o with { Seed = seed };
                     break;
-                case "--level":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1)
-                    {
-                        error = $"--level needs a level number of 1 or more, not '{value}'";
-                        return false;
-                    }
-                    o = o with { Level = level };
-                    break;
             }
         }
 
@@ -175,17 +141,38 @@ public sealed record HostOptions
             error = "--screenshot needs a window, so it cannot be used with --headless";
             return false;
         }
-        if (o.Shots is not null && !o.Autoplay && !o.Help)
+        if (!o.Help && game?.Check(o) is { } clash)
         {
-            error = "--shots keeps pictures of an autoplayed journey, so it needs --autoplay";
-            return false;
-        }
-        if (o.Tier is not null && o.Level is null && !o.Help)
-        {
-            error = "--tier picks a tier of a level, so it needs --level too";
+            error = clash;
             return false;
         }
         options = o;
+        error = null;
+        return true;
+    }
+
+    /// <summary>The value of option <paramref name="name"/>: after its equals sign, or the next argument.</summary>
+    static bool TryValue(IReadOnlyList<string> args, ref int i, string name, string? inline, out string value, out string? error)
+    {
+        if (inline is not null)
+        {
+            value = inline;
+        }
+        else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = args[++i];
+        }
+        else
+        {
+            value = string.Empty;
+            error = $"{name} needs a value";
+            return false;
+        }
+        if (string.IsNullOrWhiteSpace(value))
+        {
+            error = $"{name} needs a value";
+            return false;
+        }
         error = null;
         return true;
     }

@@ -4,21 +4,28 @@ using Tollivane.Platform;
 namespace Tollivane.Tests.Game;
 
 /// <summary>
-/// The donut kitchen on a headless host (fixed 60 Hz steps, seeded random, temp data folder) with the game's
-/// statics reset, the content loaded and a fresh save. <see cref="Load"/> builds the scene and lets the test
-/// adjust the shift and its tier before the first frame.
+/// A kitchen (the donut kitchen unless another is given) on a headless host (fixed 60 Hz steps, seeded random,
+/// temp data folder) with the game's statics reset, the content loaded and a fresh save. A kitchen of the test's
+/// own takes the place of the registry's kitchen with its id, its content read from
+/// <paramref name="contentFolder"/>. <see cref="Load"/> builds the scene and lets the test adjust the shift and its
+/// tier before the first frame.
 /// </summary>
 public abstract class KitchenTest : IDisposable
 {
-    protected KitchenTest(bool startPersistentObjects = true)
+    protected KitchenTest(bool startPersistentObjects = true, KitchenDefinition? kitchen = null, string? contentFolder = null)
     {
         StaticReset.Include(typeof(Engine).Assembly);
         StaticReset.Include(typeof(GameScenes).Assembly);
         StaticReset.ResetAll();
         AtomicFile.SyncToDisk = false;
+        if (kitchen is not null)
+        {
+            KitchenRegistry.Replace(kitchen);
+        }
+        Kitchen = kitchen ?? KitchenRegistry.Donut;
         Host = new HeadlessHost(seed: 7);
         Host.Engine.MakeCurrent();
-        GameBootstrap.LoadContent();
+        GameBootstrap.LoadContent(contentFolder);
         GameScenes.RegisterAll();
         if (startPersistentObjects)
         {
@@ -28,6 +35,9 @@ public abstract class KitchenTest : IDisposable
 
     protected HeadlessHost Host { get; }
 
+    /// <summary>The kitchen <see cref="Load"/> builds.</summary>
+    protected KitchenDefinition Kitchen { get; }
+
     protected static LevelManager Shift => LevelManager.Instance!;
 
     protected static CustomerController Desk => CustomerController.instance!;
@@ -36,11 +46,11 @@ public abstract class KitchenTest : IDisposable
 
     protected static float Now => Time.time;
 
-    /// <summary>Builds "DonutGP" (level 1, first tier) and applies <paramref name="configure"/> before anything starts.</summary>
+    /// <summary>Builds the kitchen's scene (its first level, first tier) and applies <paramref name="configure"/> before anything starts.</summary>
     protected void Load(Action<LevelManager, CustomerOrderData.Levels.SubLevels>? configure = null)
     {
         Host.Engine.MakeCurrent();
-        SceneManager.LoadScene(GameScenes.DonutGP);
+        SceneManager.LoadScene(Kitchen.sceneName);
         configure?.Invoke(Shift, Tier);
     }
 

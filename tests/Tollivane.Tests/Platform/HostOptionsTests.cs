@@ -32,8 +32,7 @@ public class HostOptionsTests
     [Fact]
     public void Every_option_lands_in_its_field()
     {
-        var o = Parse("--data-dir", "/tmp/t d", "--headless", "--run-seconds", "2.5", "--scene", "ArtGallery", "--seed", "-7",
-            "--autoplay", "--level", "3", "--tier", "2");
+        var o = Parse("--data-dir", "/tmp/t d", "--headless", "--run-seconds", "2.5", "--scene", "ArtGallery", "--seed", "-7");
         Assert.Equal(new HostOptions
         {
             DataDir = "/tmp/t d",
@@ -41,9 +40,6 @@ public class HostOptionsTests
             RunSeconds = 2.5f,
             Scene = "ArtGallery",
             Seed = -7,
-            Autoplay = true,
-            Level = 3,
-            Tier = 2,
         }, o);
     }
 
@@ -74,12 +70,7 @@ public class HostOptionsTests
     [InlineData("--run-seconds needs a positive number of seconds, not 'Infinity'", "--run-seconds", "Infinity")]
     [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
     [InlineData("--seed needs a whole number, not '99999999999'", "--seed", "99999999999")]
-    [InlineData("--level needs a level number of 1 or more, not '0'", "--level", "0")]
-    [InlineData("--level needs a level number of 1 or more, not 'two'", "--level", "two")]
-    [InlineData("--tier needs a tier number from 1 to 3, not '4'", "--level", "2", "--tier", "4")]
-    [InlineData("--tier needs a tier number from 1 to 3, not '0'", "--level", "2", "--tier", "0")]
-    [InlineData("--shots keeps pictures of an autoplayed journey, so it needs --autoplay", "--shots", "/tmp/s")]
-    [InlineData("--tier picks a tier of a level, so it needs --level too", "--tier", "2")]
+    [InlineData("unknown option '--level'", "--level", "3")]
     [InlineData("--screenshot saves a PNG: the file name must end in .png, not 'shot.jpg'", "--screenshot", "shot.jpg")]
     [InlineData("--screenshot needs a window, so it cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     public void Bad_command_lines_are_refused_with_the_reason(string expected, params string[] args)
@@ -92,7 +83,7 @@ public class HostOptionsTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var name in new[] { "--data-dir", "--headless", "--run-seconds", "--scene", "--screenshot", "--seed", "--help", "--autoplay", "--level", "--tier", "--shots" })
+        foreach (var name in new[] { "--data-dir", "--headless", "--run-seconds", "--scene", "--screenshot", "--seed", "--help" })
         {
             Assert.Contains(name, HostOptions.Usage, StringComparison.Ordinal);
         }
