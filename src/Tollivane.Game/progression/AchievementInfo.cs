@@ -115,23 +115,7 @@ public sealed class AchievementInfo : Behaviour
         Redraw();
     }
 
-    /// <summary>At most one goal: when the counter covers the next target, it is taken off and the goal is reached.</summary>
-    bool ReachNextGoal()
-    {
-        var level = CurrentLevel;
-        if (level > 2 || CurrentCount < upgrade[level].target)
-        {
-            return false;
-        }
-        CurrentCount -= upgrade[level].target;
-        CurrentLevel = IsSingleUpgrade ? MyConstants.maxTierCount : level + 1;
-        GotReward = true;
-        if (CurrentLevel >= MyConstants.maxTierCount)
-        {
-            FullyUpgraded = true;
-        }
-        return true;
-    }
+    bool ReachNextGoal() => AchievementGoals.ReachNext(Record, upgrade);
 
     /// <summary>The target shown: the next goal's, or the last one's once all are reached.</summary>
     public int ShownTarget => FullyUpgraded ? upgrade[^1].target : upgrade[CurrentLevel].target;
@@ -209,17 +193,13 @@ public sealed class AchievementInfo : Behaviour
         var sound = SoundController.Instance;
         sound?.TapSound();
         sound?.TakeRewardSound();
-        do
-        {
-            GotReward = false;
-            Pay(upgrade[CurrentLevel - 1]);
-        }
-        while (ReachNextGoal());
+        AchievementGoals.Claim(Record, upgrade, Pay);
         Redraw();
         OnAchievementRewardClaim?.Invoke();
     }
 
-    static void Pay(Upgrade goal)
+    /// <summary>Pays one goal's reward into the coins or the gems.</summary>
+    public static void Pay(Upgrade goal)
     {
         var shift = LevelManager.Instance!;
         if (goal.rewardType == Upgrade.RewardType.Coins)

@@ -49,10 +49,25 @@ public sealed class StarInfo : Behaviour
     public int RangeSize => levelNoEnd - levelNoStart + 1;
 
     /// <summary>The look the badge shows now.</summary>
-    public BadgeState State => CurrentLevel < levelNeeded ? BadgeState.Locked : CurrentCommentCardCount < cardsNeeded ? BadgeState.Gift : BadgeState.Star;
+    public BadgeState State => StateOf(CurrentLevel, CurrentCommentCardCount, levelNeeded, cardsNeeded);
 
     /// <summary>The grade fully earned: 0 to 3.</summary>
-    public int EarnedGrade => Checking(MyConstants.maxTierCount) ? 3 : Checking(2) ? 2 : Checking(1) ? 1 : 0;
+    public int EarnedGrade => GradeOf(Country, levelNoStart, levelNoEnd);
+
+    public static BadgeState StateOf(int currentLevelNo, int cards, int levelNeeded, int cardsNeeded)
+        => currentLevelNo < levelNeeded ? BadgeState.Locked : cards < cardsNeeded ? BadgeState.Gift : BadgeState.Star;
+
+    /// <summary>The fewest shifts done by any level of the run: the grade the whole run has earned.</summary>
+    public static int GradeOf(Data.World.Country country, int levelNoStart, int levelNoEnd)
+    {
+        ArgumentNullException.ThrowIfNull(country);
+        var grade = MyConstants.maxTierCount;
+        for (var id = levelNoStart; id <= levelNoEnd; id++)
+        {
+            grade = Math.Min(grade, country._Levels[id - 1].CurrentTierLevel);
+        }
+        return Math.Max(grade, 0);
+    }
 
     protected override void Start() => UpdateUI();
 

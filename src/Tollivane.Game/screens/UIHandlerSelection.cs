@@ -217,8 +217,14 @@ public sealed partial class UIHandlerSelection : Singleton<UIHandlerSelection>
         return levelsPins[i]!.GetComponentInChildren<LevelInfo>(includeInactive: true);
     }
 
-    /// <summary>Taps a pin on the player's behalf.</summary>
-    public void TapPin(int levelId) => Pin(levelId)?.OnClick();
+    /// <summary>Taps a pin on the player's behalf; a pin not on show (its restaurant still closed) is left alone.</summary>
+    public void TapPin(int levelId)
+    {
+        if (Pin(levelId) is { } pin && pin.gameObject.activeInHierarchy)
+        {
+            pin.OnClick();
+        }
+    }
 
     // ----- first-run prompts -----
 

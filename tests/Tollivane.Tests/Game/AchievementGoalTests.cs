@@ -108,4 +108,34 @@ public sealed class AchievementGoalTests : ShiftTest
         entry.ClaimReward();
         Assert.Equal((coins, gems, 1), (Country.Coins, Stats.Gems, claims));
     }
+
+    [Fact]
+    public void The_ledger_claims_every_reward_the_list_would_and_reports_cards_badges_and_goals()
+    {
+        Country.Coins = 0;
+        Stats.Gems = 0;
+        Country.CurrentLevelNo = 9;
+        Country.CommentCardCount = 2;
+        Country._Levels[1].GotCommentCard = true;
+        Country._Levels[2].GotCommentCard = true;
+        foreach (var (i, tier) in new[] { (0, 3), (1, 3), (2, 2), (3, 2), (4, 1), (5, 1), (6, 1), (7, 1) })
+        {
+            Country._Levels[i].CurrentTierLevel = tier;
+        }
+        // Whole orders: goals 25, 250, 1000 paying 100 and 500 coins, then 10 gems. A combo of 5: one goal, 5 gems.
+        Data._Achievement[MyConstants.ServerSupreme - 1].CurrentCount = 300;
+        Data._Achievement[MyConstants.Fiver - 1].CurrentCount = 1;
+
+        var claims = RewardsLedger.ClaimAll();
+
+        Assert.Equal(
+            [("ServerSupreme", 1, 100), ("ServerSupreme", 2, 500), ("Fiver", 1, 5)],
+            claims.Select(c => (c.key, c.goal, c.reward)));
+        Assert.Equal((600, 5), (Country.Coins, Stats.Gems));
+        Assert.Empty(RewardsLedger.ClaimAll());
+        Assert.Equal(
+            "cards: 2 (levels 2, 3); badges: 1-5 bronze 6-10 gift 11-20 locked",
+            RewardsLedger.Summary()[..RewardsLedger.Summary().IndexOf(" 21-30", StringComparison.Ordinal)]);
+        Assert.EndsWith("achievements: ServerSupreme 2/3 Fiver 3/3", RewardsLedger.Summary(), StringComparison.Ordinal);
+    }
 }
