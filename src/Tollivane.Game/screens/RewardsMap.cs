@@ -195,7 +195,7 @@ public static class RewardsMap
     public static void Popups(Transform root, UIHandlerSelection screen)
     {
         ArgumentNullException.ThrowIfNull(screen);
-        var cards = Notice(root, screen, "FindCardsPanel", "Under Construction", string.Empty, Palette.ButtonOrange);
+        var cards = Notice(root, screen, "FindCardsPanel", "Not Open Yet", string.Empty, Palette.ButtonOrange);
         screen.FindCardsPanel = cards.card;
         screen.cardNeededText = cards.text;
         cards.text.transform.localPosition = new Vector3(0f, -30f, 0f);
