@@ -372,3 +372,47 @@ public sealed class MapRewardsTests : KitchenTest
         Assert.Equal("50/5000", entry.targetText.text);
     }
 }
+
+/// <summary>A second kitchen on the real map: its building opens by its rule and its first pin becomes playable.</summary>
+public sealed class RestaurantOpeningTests : KitchenTest
+{
+    static readonly DataFolder Temp = new(Path.Combine(Path.GetTempPath(), "tollivane-rewards-tiny"));
+
+    public RestaurantOpeningTests()
+        : base(kitchen: TinyKitchen.Definition, contentFolder: TinyKitchen.WriteContent(Temp.Root))
+    {
+    }
+
+    static Data.World.Country Country => DataManager.Instance!._Data._Worlds._Countries[0];
+
+    [Theory]
+    [InlineData(10, 4, false, "9/10")]
+    [InlineData(11, 3, false, "3/4")]
+    [InlineData(11, 4, true, null)]
+    public void The_second_kitchen_opens_at_its_levels_and_cards_and_then_its_first_pin_plays(int currentLevelNo, int cards, bool open, string? bubble)
+    {
+        // The second kitchen's rule: the ten levels before it finished and four comment cards.
+        MyUtils.SetBool(StringsManager.level1Done, true);
+        MyUtils.SetBool(StringsManager.firstTimeSelection, false);
+        MyUtils.SetBool("StoreUpgradeTutorialSeen", true);
+        Country.CurrentLevelNo = currentLevelNo;
+        Country.CommentCardCount = cards;
+        Host.LoadScene(SelectionScene.Name);
+        Frames(2);
+        var screen = UIHandlerSelection.Instance!;
+        var building = screen.RestaurantOf(2)!;
+        var pin = screen.Pin(11)!;
+        Assert.Equal(open, building.buildingGO!.activeSelf);
+        Assert.Equal(!open, building.underConstructionGO!.activeSelf);
+        Assert.Equal(open, pin.gameObject.activeInHierarchy);
+        Assert.Equal(open, pin.button!.interactable);
+        if (!open)
+        {
+            Assert.Equal(bubble, building.cardsNeedBubbleText!.text);
+        }
+
+        // Back on the map a second later, the screen taps the current pin for the player only when it is on show.
+        Seconds(2.5f);
+        Assert.Equal(open && currentLevelNo == 11, LevelManager.Instance!.currentLevel == 11);
+    }
+}
