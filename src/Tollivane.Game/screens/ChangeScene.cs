@@ -32,8 +32,8 @@ public sealed class ChangeScene : Singleton<ChangeScene>
     public Text? tipsText;
     public List<string> Tips = [];
 
-    /// <summary>Tips per kitchen (position = kitchen id − 1), shown instead of <see cref="Tips"/> while that kitchen is the picture.</summary>
-    public List<List<string>> TipsByKitchen = [];
+    /// <summary>Each kitchen's own tips (position = kitchen id − 1), shown besides <see cref="Tips"/> while that kitchen is the picture.</summary>
+    public List<List<string>> KitchenTips = [];
 
     List<string> shownTips = [];
 
@@ -68,7 +68,7 @@ public sealed class ChangeScene : Singleton<ChangeScene>
         Log.Info("ID : " + id.ToString(CultureInfo.InvariantCulture) + " " + gameObject.name);
         LoadingGO[id - 1].SetActive(true);
         LoadingCanvas?.SetActive(true);
-        shownTips = id >= 1 && id <= TipsByKitchen.Count && TipsByKitchen[id - 1].Count > 0 ? TipsByKitchen[id - 1] : Tips;
+        shownTips = id >= 1 && id <= KitchenTips.Count && KitchenTips[id - 1].Count > 0 ? [.. Tips, .. KitchenTips[id - 1]] : Tips;
         if (tipsText is not null)
         {
             GenerateTips();

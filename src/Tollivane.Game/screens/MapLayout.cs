@@ -4,13 +4,16 @@ namespace Tollivane.Game;
 
 /// <summary>
 /// Where things stand on the town map, from the kitchens of the registry, left to right: each restaurant, and
-/// after an open one the winding path of its level pins; a closed restaurant takes only its own width, so the
-/// street stays short until its kitchen opens. Positions are map units from the map's left edge.
+/// after an open one the winding path of its level pins; a closed restaurant stands smaller and takes only its own
+/// width, so the street stays short until its kitchen opens. Positions are map units from the map's left edge.
 /// </summary>
 public sealed class MapLayout
 {
     public const float Margin = 120f;
     public const float BuildingWidth = 600f;
+
+    /// <summary>A restaurant under construction stands at this size.</summary>
+    public const float ClosedScale = 0.8f;
     public const float PathLead = 100f;
     public const float PinSpacing = 128f;
     public const float PathTail = 78f;
@@ -29,9 +32,10 @@ public sealed class MapLayout
         var x = Margin;
         foreach (var k in kitchens)
         {
-            map.buildings[k.id] = x + BuildingWidth * 0.5f;
+            var w = BuildingWidth * (k.isOpen ? 1f : ClosedScale);
+            map.buildings[k.id] = x + w * 0.5f;
             map.owners[k.id] = k;
-            x += BuildingWidth;
+            x += w;
             if (k.isOpen)
             {
                 map.pathStarts[k.id] = x + PathLead;
@@ -43,6 +47,9 @@ public sealed class MapLayout
     }
 
     public float BuildingX(KitchenDefinition kitchen) => buildings[kitchen.id];
+
+    /// <summary>The size the restaurant stands at: full when open, <see cref="ClosedScale"/> while under construction.</summary>
+    public float BuildingScale(KitchenDefinition kitchen) => owners[kitchen.id].isOpen ? 1f : ClosedScale;
 
     /// <summary>The kitchen's pins are on the map (it is open).</summary>
     public bool HasPins(KitchenDefinition kitchen) => pathStarts.ContainsKey(kitchen.id);

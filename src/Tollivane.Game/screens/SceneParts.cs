@@ -22,8 +22,6 @@ public static class SceneParts
         "Comment cards unlock the stars\\nof the town map.",
     ];
 
-    /// <summary>The tips shown while <paramref name="kitchen"/> loads: everyone's, then the kitchen's own.</summary>
-    public static List<string> TipsFor(KitchenDefinition kitchen) => [.. LoadingTips, .. kitchen.tips];
 
     public static void Persistent() => GameBootstrap.CreatePersistentObjects();
 
@@ -56,7 +54,7 @@ public static class SceneParts
         change.Tips = [.. LoadingTips];
         foreach (var kitchen in KitchenRegistry.All)
         {
-            change.TipsByKitchen.Add(TipsFor(kitchen));
+            change.KitchenTips.Add([.. kitchen.tips]);
         }
 
         var canvas = UIFactory.CreateCanvas("LoadingCanvas", LoadingOrder);

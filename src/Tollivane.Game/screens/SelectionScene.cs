@@ -147,8 +147,11 @@ public static class SelectionScene
             var x = layout.BuildingX(kitchen);
             var title = kitchen.title;
             var closed = !kitchen.isOpen;
-            ScreenKit.Picture(origin, title, ScreenArt.Building(kitchen, closed), new Vector2(600f, 560f), new Vector2(x, 110f));
-            ScreenKit.Label(origin, title + " Sign", title, new Vector2(320f, 70f), new Vector2(x, 110f + 169f), 38, Palette.Ink).wrap = false;
+            // A restaurant still being built stands a little smaller, set back along the street, on the same ground.
+            var scale = layout.BuildingScale(kitchen);
+            var y = -170f + 280f * scale;
+            ScreenKit.Picture(origin, title, ScreenArt.Building(kitchen, closed), new Vector2(600f, 560f) * scale, new Vector2(x, y));
+            ScreenKit.Label(origin, title + " Sign", title, new Vector2(320f, 70f) * scale, new Vector2(x, y + 169f * scale), (int)MathF.Round(38 * scale), Palette.Ink).wrap = false;
             if (closed)
             {
                 var board = ScreenKit.Picture(origin, title + " Notice", UiArt.Panel(400, 84, Palette.Gold, Palette.Shade(Palette.Gold, 0.2f), 16f), new Vector2(400f, 84f), new Vector2(x, -190f));

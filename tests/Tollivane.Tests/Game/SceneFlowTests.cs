@@ -71,7 +71,7 @@ public sealed class SceneFlowTests : KitchenTest
         return (DataManager.Instance!, LevelManager.Instance!, CustomerOrderData.Instance!, SoundController.Instance!);
     }
 
-    /// <summary>A scene with only a loading card whose change leads to an empty scene.</summary>
+    /// <summary>A scene with only a loading card whose change leads to an empty scene; it shows only the given tips.</summary>
     ChangeScene LoadingCard(params string[] tips)
     {
         SceneManager.Register("Empty", _ => { });
@@ -79,7 +79,37 @@ public sealed class SceneFlowTests : KitchenTest
         Host.LoadScene("Card");
         var card = ChangeScene.Instance!;
         card.Tips = [.. tips];
+        card.KitchenTips.Clear();
         return card;
+    }
+
+    [Fact]
+    public void The_loading_card_shows_each_kitchens_own_tips_only_for_that_kitchen()
+    {
+        SceneManager.Register("Empty", _ => { });
+        SceneManager.Register("Card", _ => SceneParts.ChangeScene(ChangeScene.SceneName.SelectionScreen, 1));
+        HashSet<string> Shown(int kitchen)
+        {
+            Host.LoadScene("Card");
+            var card = ChangeScene.Instance!;
+            card.ActiveLoading(kitchen, "Empty");
+            var seen = new HashSet<string>();
+            for (var i = 0; i < 300; i++)
+            {
+                card.GenerateTips();
+                seen.Add(card.tipsText!.text);
+            }
+            return seen;
+        }
+        var fryerTip = KitchenRegistry.Donut.tips[0].Replace("\\n", "\n", StringComparison.Ordinal);
+
+        var donut = Shown(KitchenRegistry.Donut.id);
+        var burger = Shown(KitchenRegistry.Burger.id);
+
+        Assert.Contains(fryerTip, donut);
+        Assert.DoesNotContain(fryerTip, burger);
+        Assert.Equal(SceneParts.LoadingTips.Length, burger.Count);
+        Assert.Equal(SceneParts.LoadingTips.Length + KitchenRegistry.Donut.tips.Count, donut.Count);
     }
 
     [Fact]

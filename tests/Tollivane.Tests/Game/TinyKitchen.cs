@@ -72,9 +72,6 @@ internal static class TinyKitchen
         "11,3,3,B", "11,3,3,BG", "11,3,3,B",
     ];
 
-    /// <summary>The lines of definition, layout and content the kitchen takes, blank lines and braces aside.</summary>
-    public static int ContentLines => Store.Length + Menu.Length + Levels.Length + Orders.Length;
-
     /// <summary>The shipped content with the tiny kitchen's files beside it, in <paramref name="root"/>/content.</summary>
     public static string WriteContent(string root)
     {

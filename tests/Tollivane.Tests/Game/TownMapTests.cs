@@ -1,0 +1,154 @@
+using Tollivane.Game;
+using Tollivane.Platform;
+
+namespace Tollivane.Tests.Game;
+
+/// <summary>The town map: the four restaurants from the registry, each open one with its own path of pins, and its scrolling.</summary>
+public sealed class TownMapTests : KitchenTest
+{
+    static Data.World.Country Country => DataManager.Instance!._Data._Worlds._Countries[0];
+
+    static MapScroller Scroller => EngineObject.FindObjectOfType<MapScroller>()!;
+
+    void Open(int currentLevelNo)
+    {
+        MyUtils.SetBool(StringsManager.level1Done, true);
+        MyUtils.SetBool(StringsManager.firstTimeSelection, false);
+        Country.CurrentLevelNo = currentLevelNo;
+        Host.LoadScene(SelectionScene.Name);
+        Frames(2);
+    }
+
+    [Fact]
+    public void Every_restaurant_stands_on_the_map_and_only_the_open_one_has_pins_on_its_own_path()
+    {
+        Open(1);
+        var layout = SelectionScene.Layout;
+        foreach (var kitchen in KitchenRegistry.All)
+        {
+            Assert.NotNull(Host.FindObject(kitchen.title));
+            Assert.Equal(!kitchen.isOpen, Host.FindObject(kitchen.title + " Notice") is not null);
+            Assert.Equal(kitchen.isOpen, layout.HasPins(kitchen));
+        }
+        var pins = UIHandlerSelection.Instance!.levelsPins;
+        Assert.Equal(10, pins.Count(p => p is not null));
+        Assert.Null(Host.FindObject("Level11"));
+        // The donut path runs right of its shop and stops before the next restaurant.
+        var donut = KitchenRegistry.Donut;
+        var burgerX = layout.BuildingX(KitchenRegistry.Burger);
+        for (var level = donut.firstLevel; level <= donut.lastLevel; level++)
+        {
+            var at = ((RectTransform)Host.FindObject("Level" + level)!.transform).anchoredPosition;
+            Assert.Equal(layout.PinPosition(level), at);
+            Assert.InRange(at.X, layout.BuildingX(donut) + MapLayout.BuildingWidth * 0.5f, burgerX - MapLayout.BuildingWidth * MapLayout.ClosedScale * 0.5f);
+        }
+        Assert.Equal(layout.width, ((RectTransform)Host.FindObject("MapContent")!.transform).sizeDelta.X);
+    }
+
+    [Fact]
+    public void A_kitchen_that_opens_gets_its_own_path_of_pins_after_its_restaurant()
+    {
+        var open = new KitchenDefinition
+        {
+            id = 3,
+            sceneName = "BreakfastGP",
+            title = "Breakfast Diner",
+            firstLevel = 41,
+            lastLevel = 75,
+            folder = "kitchens/breakfast",
+            levelsFile = "x",
+            menuFile = "y",
+            palette = KitchenRegistry.Breakfast.palette,
+            playMusic = _ => { },
+            paintEmblem = KitchenEmblems.Breakfast,
+            layout = KitchenRegistry.Donut.layout,
+        };
+        var before = MapLayout.For(KitchenRegistry.All);
+        var after = MapLayout.For([KitchenRegistry.Donut, KitchenRegistry.Burger, open, KitchenRegistry.Steak]);
+
+        Assert.True(after.HasPins(open));
+        Assert.Equal(before.PinPosition(10), after.PinPosition(10));
+        Assert.True(after.PinPosition(41).X > after.BuildingX(open));
+        Assert.True(after.BuildingX(KitchenRegistry.Steak) > after.PinPosition(75).X);
+        Assert.Equal(before.width + MapLayout.BuildingWidth * (1f - MapLayout.ClosedScale) + MapLayout.PathLead + 34 * MapLayout.PinSpacing + MapLayout.PathTail,
+            after.width, 2);
+        // Its levels' pins wind along its own path, one step apart.
+        Assert.Equal(MapLayout.PinSpacing, after.PinPosition(42).X - after.PinPosition(41).X, 2);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(11)]
+    public void The_map_opens_centred_on_the_current_level_as_near_as_its_ends_allow(int currentLevelNo)
+    {
+        Open(currentLevelNo);
+        var view = ((RectTransform)Scroller.transform).rect.width;
+        var layout = SelectionScene.Layout;
+        var spot = layout.OpenAt(currentLevelNo);
+        var expected = Math.Clamp(spot - view * 0.5f, 0f, layout.width - view);
+        Assert.Equal(expected, Scroller.LeftEdge, 1);
+        if (currentLevelNo == 8)
+        {
+            Assert.Equal(layout.PinPosition(8).X, spot);
+            Assert.True(Scroller.LeftEdge > 0f);
+        }
+        if (currentLevelNo == 11)
+        {
+            // Level 11 is the burger joint's, which has no pins yet: the map shows its restaurant.
+            Assert.Equal(layout.BuildingX(KitchenRegistry.Burger), spot);
+        }
+    }
+
+    [Fact]
+    public void The_wheel_and_the_arrow_keys_scroll_the_map_sideways_and_stop_at_its_ends()
+    {
+        Open(1);
+        Assert.Equal(0f, Scroller.LeftEdge, 1);
+
+        Host.Engine.Input.Scroll(-2f);
+        Frames(1);
+        Assert.Equal(2 * MapScroller.NotchDistance, Scroller.LeftEdge, 1);
+
+        Host.Engine.Input.Scroll(1f);
+        Frames(1);
+        Assert.Equal(MapScroller.NotchDistance, Scroller.LeftEdge, 1);
+
+        Host.Engine.Input.SetKey(Key.Right, true);
+        Seconds(0.5f);
+        Host.Engine.Input.SetKey(Key.Right, false);
+        Frames(1);
+        Assert.InRange(Scroller.LeftEdge, MapScroller.NotchDistance + MapScroller.KeySpeed * 0.45f, MapScroller.NotchDistance + MapScroller.KeySpeed * 0.55f);
+
+        Host.Engine.Input.Scroll(-100f);
+        Frames(1);
+        var view = ((RectTransform)Scroller.transform).rect.width;
+        Assert.Equal(SelectionScene.Layout.width - view, Scroller.LeftEdge, 1);
+
+        Host.Engine.Input.SetKey(Key.Left, true);
+        Seconds(5f);
+        Host.Engine.Input.SetKey(Key.Left, false);
+        Frames(1);
+        Assert.Equal(0f, Scroller.LeftEdge, 1);
+    }
+
+    [Fact]
+    public void Dragging_the_map_scrolls_it()
+    {
+        Open(1);
+        Host.Engine.Input.Scroll(-4f);
+        Frames(1);
+        var before = Scroller.LeftEdge;
+        var y = 60f;
+        Host.PressAt(new System.Numerics.Vector2(900f, y));
+        Frames(1);
+        for (var x = 880f; x >= 500f; x -= 40f)
+        {
+            Host.Engine.Input.SetPointer(new System.Numerics.Vector2(x, y), true);
+            Frames(1);
+        }
+        Host.Engine.Input.SetPointer(new System.Numerics.Vector2(500f, y), false);
+        Frames(1);
+        Assert.True(Scroller.LeftEdge > before + 100f, $"left edge {Scroller.LeftEdge} after {before}");
+    }
+}
