@@ -6,16 +6,22 @@ using Tollivane.Platform;
 namespace Tollivane.Bench;
 
 /// <summary>
-/// What a write-through costs on the full game data: one setter (parse the file, change one attribute,
-/// write it to a temp file, flush to disk, rename) and a whole first start, each against writing the same
-/// bytes through the same temp-file-and-rename path, measured in the same run on the same disk.
+/// What saving costs, with writes synced to disk as in the game. A first start on a fresh folder (to the
+/// document on disk) against one atomic write of the same bytes on the same disk; and, in a running donut
+/// shift, a frame that changes a saved value against one that does not, interleaved in the same run.
 /// </summary>
 public static class SaveBench
 {
-    const int SetterRounds = 400;
-    const int FirstRunRounds = 3;
+    const int FirstRunRounds = 9;
+    const int SetterFrames = 1200;
 
     public static void Run()
+    {
+        FirstRun();
+        SetterFrame();
+    }
+
+    static void FirstRun()
     {
         var folder = DataFolder.ForTests();
         try
@@ -23,79 +29,100 @@ public static class SaveBench
             StaticReset.Include(typeof(Engine).Assembly);
             StaticReset.Include(typeof(DataManager).Assembly);
             StaticReset.ResetAll();
+            AtomicFile.SyncToDisk = true;
             _ = new Engine(EngineServices.CreateDoubles(paths: folder));
             GameBootstrap.LoadContent();
+            var path = DataManager.PathForDocumentsFile("GameData.dat");
 
             var firstRunMs = new double[FirstRunRounds];
-            var firstRunWrites = 0;
-            long firstRunBytes = 0;
-            DataManager? dm = null;
+            var writes = 0;
             for (var r = 0; r < FirstRunRounds; r++)
             {
-                File.Delete(DataManager.PathForDocumentsFile("GameData.dat"));
-                if (dm is not null)
-                {
-                    EngineObject.DestroyImmediate(dm.gameObject);
-                }
+                File.Delete(path);
                 var watch = Stopwatch.StartNew();
-                dm = GameBootstrap.CreatePersistentObjects()!;
+                var dm = new GameObject(nameof(DataManager)).AddComponent<DataManager>();
                 firstRunMs[r] = watch.Elapsed.TotalMilliseconds;
-                firstRunWrites = dm.writeCount;
-                firstRunBytes = dm.bytesWritten;
+                writes = dm.writeCount;
+                EngineObject.DestroyImmediate(dm.gameObject);
             }
-            var path = DataManager.PathForDocumentsFile("GameData.dat");
-            var fileBytes = File.ReadAllBytes(path);
-
-            // The same number of writes of the same size, with no XML work: what the first start's disk traffic costs on its own.
-            var plainFirstRunMs = new double[FirstRunRounds];
+            var bytes = File.ReadAllBytes(path);
             var plainPath = Path.Combine(folder.Root, "plain.dat");
+            var oneWriteMs = new double[FirstRunRounds];
             for (var r = 0; r < FirstRunRounds; r++)
             {
                 var watch = Stopwatch.StartNew();
-                for (var w = 0; w < firstRunWrites; w++)
-                {
-                    AtomicFile.WriteAllBytes(plainPath, fileBytes);
-                }
-                plainFirstRunMs[r] = watch.Elapsed.TotalMilliseconds;
+                AtomicFile.WriteAllBytes(plainPath, bytes);
+                oneWriteMs[r] = watch.Elapsed.TotalMilliseconds;
             }
-
-            var country = dm!._Data._Worlds._Countries[0];
-            var setter = new double[SetterRounds];
-            var plain = new double[SetterRounds];
-            for (var i = 0; i < SetterRounds; i++)
-            {
-                // Interleaved so both see the same disk and cache conditions.
-                var watch = Stopwatch.StartNew();
-                country.Coins = i;
-                setter[i] = watch.Elapsed.TotalMilliseconds;
-                watch.Restart();
-                AtomicFile.WriteAllBytes(plainPath, fileBytes);
-                plain[i] = watch.Elapsed.TotalMilliseconds;
-            }
-            Array.Sort(setter);
-            Array.Sort(plain);
             Array.Sort(firstRunMs);
-            Array.Sort(plainFirstRunMs);
+            Array.Sort(oneWriteMs);
 
-            Print("save.file.bytes", fileBytes.Length, "bytes");
-            Print("save.setter.median", Pct(setter, 50), "ms");
-            Print("save.setter.p99", Pct(setter, 99), "ms");
-            Print("save.plainwrite.median", Pct(plain, 50), "ms");
-            Print("save.plainwrite.p99", Pct(plain, 99), "ms");
-            Print("save.setter.median.ratio", Pct(setter, 50) / Pct(plain, 50), "ratio");
-            Print("save.setter.p99.ratio", Pct(setter, 99) / Pct(plain, 99), "ratio");
-            Print("save.firstrun.writes", firstRunWrites, "writes");
-            Print("save.firstrun.bytes", firstRunBytes, "bytes");
-            Print("save.firstrun.median", Pct(firstRunMs, 50), "ms");
-            Print("save.firstrun.plainwrites.median", Pct(plainFirstRunMs, 50), "ms");
-            Print("save.firstrun.ratio", Pct(firstRunMs, 50) / Pct(plainFirstRunMs, 50), "ratio");
-            Print("save.firstrun.vs.onewrite.ratio", Pct(firstRunMs, 50) / Pct(plain, 50), "ratio");
+            Print("save.file.bytes", bytes.Length, "bytes");
+            Print("save.firstrun.writes", writes, "writes");
+            Print("save.firstrun.ms", Pct(firstRunMs, 50), "ms");
+            Print("save.onewrite.ms", Pct(oneWriteMs, 50), "ms");
+            Print("save.firstrun.vs.onewrite", Pct(firstRunMs, 50) / Pct(oneWriteMs, 50), "ratio");
         }
         finally
         {
             StaticReset.ResetAll();
+            AtomicFile.SyncToDisk = true;
             Directory.Delete(folder.Root, recursive: true);
         }
+    }
+
+    /// <summary>Changes the coins in its Update on the frames the bench asks it to.</summary>
+    sealed class SetterProbe : Behaviour
+    {
+        public bool change;
+
+        protected override void Update()
+        {
+            if (change)
+            {
+                var country = DataManager.Instance!._Data._Worlds._Countries[0];
+                country.Coins = country.Coins + 1;
+            }
+        }
+    }
+
+    static void SetterFrame()
+    {
+        using var host = new HeadlessHost(seed: 3, rethrow: false);
+        AtomicFile.SyncToDisk = true;
+        GameBootstrap.LoadContent();
+        GameScenes.RegisterAll();
+        var dm = GameBootstrap.CreatePersistentObjects()!;
+        host.LoadScene("DonutGP");
+        host.Seconds(20f);
+        var probe = new GameObject(nameof(SetterProbe)).AddComponent<SetterProbe>();
+        host.Frames(2);
+        dm.Flush();
+        var writesBefore = dm.writeCount;
+
+        var with = new double[SetterFrames / 2];
+        var without = new double[SetterFrames / 2];
+        var watch = new Stopwatch();
+        for (var i = 0; i < SetterFrames; i++)
+        {
+            // Interleaved, so both kinds of frame see the same kitchen, disk and writer.
+            probe.change = i % 2 == 0;
+            watch.Restart();
+            host.Frames(1);
+            var ms = watch.Elapsed.TotalMilliseconds;
+            (probe.change ? with : without)[i / 2] = ms;
+        }
+        dm.Flush();
+        var writes = dm.writeCount - writesBefore;
+        Array.Sort(with);
+        Array.Sort(without);
+
+        Print("save.setter.frame.median", Pct(with, 50), "ms");
+        Print("save.nosetter.frame.median", Pct(without, 50), "ms");
+        Print("save.setter.frame", Pct(with, 50) / Pct(without, 50), "ratio");
+        Print("save.setter.frame.p99", Pct(with, 99) / Pct(without, 99), "ratio");
+        Print("save.setter.writes", writes, "writes");
+        Print("save.setter.changes", SetterFrames / 2, "changes");
     }
 
     static double Pct(double[] sorted, int percent) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * percent / 100.0) - 1)];

@@ -32,7 +32,7 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
         windowed = !options.Headless;
         Paths = folder ?? DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-        Paths.EnsureCreated();
+        UseDataFolder(Paths);
         log = new FileLogSink(Path.Combine(Paths.Root, "Tollivane.log"), alsoStderr: true);
         if (windowed)
         {
@@ -47,6 +47,7 @@ public sealed class DesktopHost : IDisposable
             Shell = new DesktopShell("1.0", DescribeScreen, log),
             Log = log,
             Paths = Paths,
+            Notifications = new NotificationSchedule(Path.Combine(Paths.Root, "notifications.json"), new DesktopNotifier(log).Show, log),
         });
         Engine.MakeCurrent();
         if (windowed)
@@ -109,6 +110,7 @@ public sealed class DesktopHost : IDisposable
         {
             var closing = Raylib.WindowShouldClose();
             input!.Poll(Engine.Input);
+            Engine.ReportWindowState(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             if (input.FullscreenToggleRequested)
             {
                 // A borderless window over the whole monitor keeps its native resolution, so text stays sharp.
@@ -173,14 +175,82 @@ public sealed class DesktopHost : IDisposable
         return ok;
     }
 
+    /// <summary>Creates the data folder, or says plainly why it cannot be used.</summary>
+    static void UseDataFolder(DataFolder paths)
+    {
+        try
+        {
+            paths.EnsureCreated();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var why = File.Exists(paths.Root) ? "it is not a folder"
+                : File.Exists(paths.DataPath) ? $"{paths.DataPath} is not a folder"
+                : e.Message;
+            throw new StartupException($"The data folder {paths.Root} cannot be used: {why}. Pass --data-dir with a folder the game may write to.");
+        }
+    }
+
+    /// <summary>
+    /// On Linux a window needs an X or Wayland display; without one the window library would crash the process.
+    /// Returns the connection made to ask the X display (zero when none was made): it stays open until the window
+    /// is up, since an X server that loses its last client resets and would refuse the window meanwhile.
+    /// </summary>
+    static IntPtr RequireDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return IntPtr.Zero;
+        }
+        var x = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new StartupException(NoDisplayMessage);
+        }
+        if (string.IsNullOrEmpty(x))
+        {
+            return IntPtr.Zero;
+        }
+        IntPtr display;
+        try
+        {
+            display = XOpenDisplay(IntPtr.Zero);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No X library to ask: let the window library try.
+            return IntPtr.Zero;
+        }
+        if (display == IntPtr.Zero)
+        {
+            throw new StartupException($"The display {x} did not answer, so no window can open. Start with --headless to play without a window, or under a virtual screen, e.g. xvfb-run -a Tollivane.");
+        }
+        return display;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [System.Runtime.InteropServices.DllImport("libX11.so.6")]
+    static extern int XCloseDisplay(IntPtr display);
+
+    public const string NoDisplayMessage =
+        "No display was found (neither DISPLAY nor WAYLAND_DISPLAY is set), so no window can open. " +
+        "Start with --headless to play without a window, or under a virtual screen, e.g. xvfb-run -a Tollivane.";
+
     void OpenWindow()
     {
+        var probe = RequireDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (probe != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(probe);
+        }
         if (!Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            throw new StartupException("The window could not be opened: the display did not answer. Start with --headless to play without a window, or under a virtual screen, e.g. xvfb-run -a Tollivane.");
         }
         Raylib.SetWindowMinSize(320, 180);
         // Esc is the game's back key, never a way to close the window.
@@ -212,3 +282,6 @@ public sealed class DesktopHost : IDisposable
         log.Dispose();
     }
 }
+
+/// <summary>The game cannot start here (no display, no usable data folder); the message says why and what to do.</summary>
+public sealed class StartupException(string message) : Exception(message);

@@ -53,7 +53,27 @@ public static class Program
 
     static int Play(HostOptions options, GameOptions game, DataFolder? folder, bool ownLimit)
     {
-        using var host = DesktopHost.Create(options, folder);
+        DesktopHost host;
+        try
+        {
+            host = DesktopHost.Create(options, folder);
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        using (host)
+        {
+            var code = PlayIn(host, options, ownLimit);
+            // Quitting waits for the last saved change to reach the disk.
+            DataManager.FlushSaves();
+            return code;
+        }
+    }
+
+    static int PlayIn(DesktopHost host, HostOptions options, bool ownLimit)
+    {
         try
         {
             GameBootstrap.LoadContent();
@@ -65,6 +85,9 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        GameServices.Analytics = new LocalAnalytics(host.Paths.Root);
+        // The scripted player plays without house adverts in its way.
+        GameBootstrap.WithAdverts = !options.Autoplay;
         GameScenes.RegisterAll();
         if (options.Scene == HostTestScene.Name)
         {

@@ -4,20 +4,32 @@ using Tollivane.Platform;
 namespace Tollivane.Tools;
 
 /// <summary>
-/// <c>save-stress --data-dir DIR</c>: boots a headless engine on a real data folder and changes saved
-/// values as fast as it can, forever. A test kills it at random moments and checks the files it leaves.
-/// Prints "started" at once and "ready" when the save file exists and has been read.
+/// <c>save-stress --data-dir DIR [--idle | --set-coins N]</c>: boots a headless engine on a real data folder
+/// and changes saved values as fast as it can, forever. A test kills it at random moments and checks the
+/// files it leaves. Prints "started" at once and "ready" when the save file exists and has been read.
+/// With --idle it changes nothing after that; with --set-coins it sets the coins once, prints "set" and waits.
 /// </summary>
 internal static class SaveStressCommand
 {
     public static int Run(string[] args)
     {
         string? dataDir = null;
+        var idle = false;
+        int? setCoins = null;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--data-dir" && i + 1 < args.Length)
             {
                 dataDir = args[++i];
+            }
+            else if (args[i] == "--idle")
+            {
+                idle = true;
+            }
+            else if (args[i] == "--set-coins" && i + 1 < args.Length && int.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var coins))
+            {
+                setCoins = coins;
+                i++;
             }
         }
         if (dataDir is null)
@@ -52,6 +64,16 @@ internal static class SaveStressCommand
         Console.Out.Flush();
 
         var data = dm._Data;
+        if (idle || setCoins is not null)
+        {
+            if (setCoins is { } n)
+            {
+                data._Worlds._Countries[MyConstants.CountryId - 1].Coins = n;
+                Console.Out.WriteLine("set");
+                Console.Out.Flush();
+            }
+            Thread.Sleep(Timeout.Infinite);
+        }
         var country = data._Worlds._Countries[MyConstants.CountryId - 1];
         var stats = data._MyUserStats;
         for (var i = 0; ; i++)

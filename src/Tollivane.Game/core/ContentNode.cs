@@ -37,16 +37,25 @@ internal sealed class ContentNode
 
     public static ContentNode ReadFile(string path)
     {
-        if (!System.IO.File.Exists(path))
+        if (!System.IO.File.Exists(path) && !Directory.Exists(path))
         {
             throw new GameContentException($"{path}: the file is missing.");
         }
-        var info = new FileInfo(path);
-        if (info.Length > MaxFileBytes)
+        byte[] bytes;
+        try
         {
-            throw new GameContentException($"{path}: the file is {info.Length} bytes, more than the {MaxFileBytes} a content file may have.");
+            // Only a plain file, and never more than the cap: a pipe or a device in its place must not hang the start.
+            bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
         }
-        return Parse(System.IO.File.ReadAllBytes(path), path);
+        catch (IOException e)
+        {
+            throw new GameContentException($"{path}: {e.Message}");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new GameContentException($"{path}: {e.Message}");
+        }
+        return Parse(bytes, path);
     }
 
     public static ContentNode Parse(byte[] utf8, string file)
@@ -141,6 +150,19 @@ internal sealed class ContentNode
         }
     }
 
+    /// <summary>A string token as text; one that escapes half of a surrogate pair ("\ud800") is no text at all and names its line.</summary>
+    static string Text(ref Utf8JsonReader reader, string file, int[] lineStarts)
+    {
+        try
+        {
+            return reader.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new GameContentException($"{file}, line {LineOf(lineStarts, reader.TokenStartIndex)}: a text holds half of a surrogate pair, which is not a character.");
+        }
+    }
+
     static ContentNode ReadValue(ref Utf8JsonReader reader, string file, int[] lineStarts)
     {
         var line = LineOf(lineStarts, reader.TokenStartIndex);
@@ -151,7 +173,7 @@ internal sealed class ContentNode
                     var members = new List<KeyValuePair<string, ContentNode>>();
                     while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                     {
-                        var key = reader.GetString()!;
+                        var key = Text(ref reader, file, lineStarts);
                         var keyLine = LineOf(lineStarts, reader.TokenStartIndex);
                         foreach (var m in members)
                         {
@@ -175,7 +197,7 @@ internal sealed class ContentNode
                     return new ContentNode(file, line, JsonTokenType.StartArray, null, null, items);
                 }
             case JsonTokenType.String:
-                return new ContentNode(file, line, JsonTokenType.String, reader.GetString(), null, null);
+                return new ContentNode(file, line, JsonTokenType.String, Text(ref reader, file, lineStarts), null, null);
             case JsonTokenType.Number:
                 return new ContentNode(file, line, JsonTokenType.Number, Encoding.UTF8.GetString(reader.ValueSpan), null, null);
             default:

@@ -6,10 +6,11 @@ namespace Tollivane.Game;
 
 /// <summary>
 /// Owns the save document and its file "GameData.dat" for the whole run. On creation it reads the file
-/// into the document; on the very first run it writes a fresh file, applies the first-run defaults and
-/// takes over an older build's progress. After that each write-through setter rewrites one attribute.
-/// A file that cannot be read stops the reading and leaves every write off for the run, so a damaged
-/// save is never overwritten by defaults.
+/// into the document; on the very first run it builds the whole first document in memory (the game data,
+/// the first-run defaults and an older build's progress) and writes it once. The file's XML stays in
+/// memory: each write-through setter changes one attribute there and a background writer replaces the
+/// file with the newest state, atomically, off the frame. A file that cannot be read is left untouched
+/// and every write stays off for the run; the main menu tells the player and offers the last good backup.
 /// </summary>
 public sealed class DataManager : Behaviour
 {
@@ -25,17 +26,59 @@ public sealed class DataManager : Behaviour
     public string StoreConfigFileName = "StoreItemConfig.dat";
     public string AchievementConfigFileName = "AchievementConfig.dat";
 
-    /// <summary>Whole-file writes that reached the disk (the first run makes two).</summary>
+    /// <summary>A saved count of boosts past this is not one the game can have given.</summary>
+    public const int BoostCountCeiling = 999;
+
+    /// <summary>No kitchen item has more upgrade steps than this.</summary>
+    public const int UpgradeLevelCeiling = 9;
+
+    /// <summary>How long quitting, a judged shift or a scene change waits for the file at most.</summary>
+    static readonly TimeSpan FlushTimeout = TimeSpan.FromSeconds(10);
+
+    /// <summary>Whole-document writes made in place (the first run makes one).</summary>
     internal int fullSaveCount;
 
-    /// <summary>Every write of the file, whole or one attribute, and the bytes they wrote.</summary>
-    internal int writeCount;
-    internal long bytesWritten;
+    int directWrites;
+    long directBytes;
+
+    /// <summary>Every write of the file, whole or after a change, and the bytes they wrote.</summary>
+    internal int writeCount => directWrites + (writer?.Writes ?? 0);
+
+    internal long bytesWritten => directBytes + (writer?.Bytes ?? 0L);
+
+    /// <summary>The file's document as it stands in memory; null while there is none to write (unread or unreadable).</summary>
+    XDocument? document;
+    readonly Dictionary<TargetKey, XElement> targets = [];
+
+    /// <summary>The writer's own copy of the document, brought up to date from the changes handed over.</summary>
+    XDocument? writerDocument;
+    readonly Dictionary<TargetKey, XElement> writerTargets = [];
+    readonly object handOver = new();
+    List<Change> pending = [];
+    List<Change> draining = [];
+    XDocument? pendingWhole;
+    BackgroundFileWriter? writer;
+    bool judgedSeen;
+    bool writeFaultTold;
+
+    /// <summary>Why progress cannot be saved in this run (the first write failed, or a write during play), or null.</summary>
+    public string? cannotSaveReason { get; private set; }
+
+    /// <summary>The save file could not be read at start: what the main menu tells the player, or null.</summary>
+    public UnreadableSave? unreadableSave { get; private set; }
+
+    /// <summary>Whether the main menu has told the player about the unreadable save in this run.</summary>
+    public bool unreadableSaveTold;
 
     internal string SavePath => PathForDocumentsFile(saveFileName);
 
+    internal string BackupPath => SavePath + ".bak";
+
     /// <summary>The save file's place: beside the persistent data folder, in its parent. Creates no folder.</summary>
     public static string PathForDocumentsFile(string filename) => MyUtils.BesideFolder(Application.persistentDataPath, filename);
+
+    /// <summary>Waits until every saved change of the live save owner is on disk.</summary>
+    public static void FlushSaves() => Instance?.Flush();
 
     protected override void Awake()
     {
@@ -47,6 +90,7 @@ public sealed class DataManager : Behaviour
         Instance = this;
         DontDestroyOnLoad(gameObject);
         _Data = GameContent.Shared.CreateData();
+        SceneManager.sceneLoaded += OnSceneLoaded;
         Load();
     }
 
@@ -54,57 +98,207 @@ public sealed class DataManager : Behaviour
     {
         if (Instance == this)
         {
+            SceneManager.sceneLoaded -= OnSceneLoaded;
+            Flush();
             Instance = null;
         }
     }
+
+    void OnSceneLoaded(Scene scene) => Flush();
+
+    /// <summary>A judged shift waits for its result to be on disk; write faults are told to the player.</summary>
+    protected override void LateUpdate()
+    {
+        var judged = LevelManager.Instance is { } lm && EngineObject.Exists(lm) && lm.IsShiftJudged;
+        if (judged && !judgedSeen)
+        {
+            Flush();
+        }
+        judgedSeen = judged;
+        CheckWriteFaults();
+    }
+
+    /// <summary>Times something waited for the writer (quitting, a judged shift, a scene change, or a direct call).</summary>
+    internal int flushes;
+
+    /// <summary>Waits until every change made so far is on disk (or its write failed).</summary>
+    public void Flush()
+    {
+        flushes++;
+        if (writer is not null && !writer.Flush(FlushTimeout))
+        {
+            Log.Error($"The save file {SavePath} was still being written after {FlushTimeout.TotalSeconds:0} s.");
+        }
+        CheckWriteFaults();
+    }
+
+    void CheckWriteFaults()
+    {
+        if (writer?.TakeFailure() is { } fault)
+        {
+            TellCannotSave(DescribeWriteFault(fault, SavePath));
+        }
+    }
+
+    /// <summary>Once per run: the log and the player hear that progress is not being saved, and why.</summary>
+    void TellCannotSave(string reason)
+    {
+        if (writeFaultTold)
+        {
+            return;
+        }
+        writeFaultTold = true;
+        cannotSaveReason = reason;
+        Log.Error($"Progress cannot be saved: {reason}");
+        SaveNotice.Show(reason);
+    }
+
+    /// <summary>A plain reason for a failed write, naming the file.</summary>
+    internal static string DescribeWriteFault(Exception e, string path) => e switch
+    {
+        UnauthorizedAccessException => $"the folder {Path.GetDirectoryName(Path.GetFullPath(path))} cannot be written to.",
+        IOException io when (io.HResult & 0xFFFF) == 28 || io.Message.Contains("space", StringComparison.OrdinalIgnoreCase) => $"the disk holding {path} is full.",
+        _ => $"{path} could not be written ({e.Message}).",
+    };
 
     public void Load()
     {
         var path = SavePath;
         RemoveStaleTempFiles(path);
-        if (!File.Exists(path))
+        if (!Path.Exists(path) && new FileInfo(path).LinkTarget is null)
         {
-            try
-            {
-                if (!WriteWholeFile())
-                {
-                    return;
-                }
-                firstRun = true;
-                LoadDataFirstTime();
-                LoadOldData();
-                if (!WriteWholeFile())
-                {
-                    return;
-                }
-            }
-            catch (Exception e) when (IsFileFault(e))
-            {
-                // What the first write and the setters put in the file stays; the next start reads it as a normal save.
-                Log.Error("First-run setup stopped: " + e.Message);
-                return;
-            }
+            FirstRun(path);
+            return;
         }
-        else
-        {
-            firstRun = false;
-        }
+        firstRun = false;
 
         inLoading = true;
         try
         {
-            ReadSaveFile(SafeXml.Load(path));
+            var bytes = SafeXml.ReadBytes(path);
+            var doc = SafeXml.Parse(bytes, path);
+            CheckShape(doc);
+            ReadSaveFile(doc, _Data);
+            ClampRanges(doc);
+            Adopt(doc, path);
             inLoading = false;
+            KeepBackup(bytes);
         }
         catch (Exception e) when (IsFileFault(e))
         {
-            // inLoading stays set: nothing writes to the file for the rest of this run.
+            // inLoading stays set and no document is kept: nothing writes to the file for the rest of this run.
             Log.Error($"The save file {path} could not be read ({e.Message}); progress will not be saved in this run.");
+            unreadableSave = new UnreadableSave(path, e.Message, GoodBackupTime());
         }
     }
 
-    /// <summary>Writes the whole document as a new file. Only the first run needs it.</summary>
-    public void Save() => WriteWholeFile();
+    /// <summary>
+    /// No save yet: the whole first document is built in memory and written once, so a run stopped at any
+    /// moment leaves either no file (the next start is a first run again) or the complete one.
+    /// </summary>
+    void FirstRun(string path)
+    {
+        firstRun = true;
+        try
+        {
+            LoadDataFirstTime();
+            LoadOldData();
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            // What was taken over before the fault stays; the older files are not read again.
+            Log.Error("First-run setup stopped: " + e.Message);
+        }
+        var doc = BuildDocument();
+        inLoading = true;
+        ReadSaveFile(doc, _Data);
+        inLoading = false;
+        Adopt(doc, path);
+        try
+        {
+            WriteNow(path, doc);
+            fullSaveCount++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The run plays on from the first-run values in memory; later changes try the file again.
+            TellCannotSave(DescribeWriteFault(e, path));
+        }
+    }
+
+    void Adopt(XDocument doc, string path)
+    {
+        document = doc;
+        targets.Clear();
+        writer ??= new BackgroundFileWriter(path, WriteSnapshot);
+        HandOverWhole(doc);
+    }
+
+    /// <summary>The writer starts over from a copy of <paramref name="doc"/>; changes handed over before it are dropped.</summary>
+    void HandOverWhole(XDocument doc)
+    {
+        var copy = new XDocument(doc);
+        lock (handOver)
+        {
+            pendingWhole = copy;
+            pending.Clear();
+        }
+    }
+
+    /// <summary>On the writer thread: the newest state, from the changes handed over since the last write, into the stream.</summary>
+    void WriteSnapshot(Stream stream)
+    {
+        XDocument? whole;
+        lock (handOver)
+        {
+            (pending, draining) = (draining, pending);
+            whole = pendingWhole;
+            pendingWhole = null;
+        }
+        if (whole is not null)
+        {
+            writerDocument = whole;
+            writerTargets.Clear();
+        }
+        if (writerDocument is null)
+        {
+            draining.Clear();
+            return;
+        }
+        foreach (var c in draining)
+        {
+            if (TryFindTarget(writerDocument, writerTargets, c.Key, out var target, out _))
+            {
+                target!.SetAttributeValue(c.Attribute, c.Value);
+            }
+        }
+        draining.Clear();
+        SafeXml.WriteTo(writerDocument, stream);
+    }
+
+    void WriteNow(string path, XDocument doc)
+    {
+        var bytes = SafeXml.ToBytes(doc);
+        AtomicFile.WriteAllBytes(path, bytes);
+        directWrites++;
+        directBytes += bytes.Length;
+    }
+
+    /// <summary>Rebuilds the whole document from memory and writes it. Returns at once while the file is being read or is unreadable.</summary>
+    public void Save()
+    {
+        if (inLoading || document is null)
+        {
+            return;
+        }
+        var doc = BuildDocument();
+        document = doc;
+        targets.Clear();
+        HandOverWhole(doc);
+        fullSaveCount++;
+        writer!.Changed();
+        Flush();
+    }
 
     public void SaveAttributeValue(string parentNodeTag, string nodeTag, string attributeName, string attributeValue) =>
         UpdateAttribute(parentNodeTag, nodeTag, null, null, null, attributeName, attributeValue);
@@ -324,7 +518,7 @@ public sealed class DataManager : Behaviour
         return n;
     }
 
-    void ReadSaveFile(XDocument doc)
+    void ReadSaveFile(XDocument doc, Data into)
     {
         var root = doc.Root ?? throw new SaveFileException("the file has no root element");
         foreach (var child in root.Elements())
@@ -335,18 +529,18 @@ public sealed class DataManager : Behaviour
                     saveFileVersion = SaveText.ParseInt(SafeXml.Attr(child, MyConstants.value));
                     break;
                 case MyConstants.UserStatsRoot:
-                    ReadUserStats(child);
+                    ReadUserStats(child, into);
                     break;
                 case MyConstants.WorldRoot:
-                    ReadWorld(child);
+                    ReadWorld(child, into);
                     break;
             }
         }
     }
 
-    void ReadUserStats(XElement userStats)
+    static void ReadUserStats(XElement userStats, Data into)
     {
-        var s = _Data._MyUserStats;
+        var s = into._MyUserStats;
         foreach (var e in userStats.Elements())
         {
             var v = SafeXml.Attr(e, MyConstants.value);
@@ -379,7 +573,7 @@ public sealed class DataManager : Behaviour
         }
     }
 
-    void ReadWorld(XElement world)
+    static void ReadWorld(XElement world, Data into)
     {
         foreach (var child in world.Elements())
         {
@@ -387,7 +581,7 @@ public sealed class DataManager : Behaviour
             {
                 foreach (var ce in child.Elements(MyConstants.Country))
                 {
-                    ReadCountry(ce);
+                    ReadCountry(ce, into);
                 }
             }
             else if (child.Name.LocalName == MyConstants.AchievementsRoot)
@@ -395,7 +589,7 @@ public sealed class DataManager : Behaviour
                 foreach (var ae in child.Elements(MyConstants.Achievement))
                 {
                     var id = ReadId(ae);
-                    var a = At(_Data._Achievement, id - 1, "achievement");
+                    var a = At(into._Achievement, id - 1, "achievement");
                     a.id = id;
                     a.CurrentAchievementLevel = SaveText.ParseInt(SafeXml.Attr(ae, MyConstants.currentLevel));
                     a.CurrentCount = SaveText.ParseInt(SafeXml.Attr(ae, MyConstants.currentCount));
@@ -407,10 +601,10 @@ public sealed class DataManager : Behaviour
         }
     }
 
-    void ReadCountry(XElement ce)
+    static void ReadCountry(XElement ce, Data into)
     {
         var c = ReadId(ce);
-        var country = At(_Data._Worlds._Countries, c - 1, "country");
+        var country = At(into._Worlds._Countries, c - 1, "country");
         country.id = c;
         country.name = SafeXml.Attr(ce, MyConstants.name);
         country.CurrentLevelNo = SaveText.ParseInt(SafeXml.Attr(ce, MyConstants.currentLevel));
@@ -470,52 +664,76 @@ public sealed class DataManager : Behaviour
 
     void UpdateAttribute(string parentNodeTag, string nodeTag, int? id, string? betaTag, int? betaId, string attributeName, string attributeValue)
     {
-        if (inLoading)
+        if (inLoading || document is null)
         {
             return;
         }
-        var path = SavePath;
-        XDocument doc;
-        try
+        var key = new TargetKey(parentNodeTag, nodeTag, id ?? int.MinValue, betaTag, betaId ?? int.MinValue);
+        if (TryFindTarget(document, targets, key, out var target, out var parentFound))
         {
-            doc = SafeXml.Load(path);
+            target!.SetAttributeValue(attributeName, attributeValue);
+            lock (handOver)
+            {
+                pending.Add(new Change(key, attributeName, attributeValue));
+            }
         }
-        catch (Exception e) when (IsFileFault(e))
-        {
-            Log.Error($"Could not read {path} to save {attributeName} = {attributeValue}: {e.Message}");
-            return;
-        }
-        XElement? parent = null;
-        foreach (var e in doc.Descendants(parentNodeTag))
-        {
-            parent = e;
-            break;
-        }
-        if (parent is null)
+        else if (!parentFound)
         {
             Log.Error($"The save file has no {parentNodeTag} element; {attributeName} = {attributeValue} was not saved.");
             return;
         }
-        var target = FindChild(parent, nodeTag, id);
-        if (target is not null && betaTag is not null)
+        // A missing target still rewrites the file, unchanged.
+        writer!.Changed();
+    }
+
+    /// <summary>What an update addresses: parent, node and id, and for the two-level form the inner node and id (int.MinValue for none).</summary>
+    readonly record struct TargetKey(string Parent, string Node, int Id, string? Beta, int BetaId);
+
+    readonly record struct Change(TargetKey Key, string Attribute, string Value);
+
+    /// <summary>
+    /// The element an update changes: the first element of the whole document named after the parent, then its
+    /// first direct child of the name (and id) asked for, and for the two-level form the same again inside it.
+    /// Found elements are remembered, since a document's shape does not change while it is in memory.
+    /// </summary>
+    static bool TryFindTarget(XDocument doc, Dictionary<TargetKey, XElement> cache, TargetKey key, out XElement? target, out bool parentFound)
+    {
+        if (cache.TryGetValue(key, out var known))
         {
-            target = FindChild(target, betaTag, betaId);
+            target = known;
+            parentFound = true;
+            return true;
         }
-        target?.SetAttributeValue(attributeName, attributeValue);
-        if (doc.Root is not null && doc.Root.HasElements)
+        target = null;
+        XElement? parent = null;
+        foreach (var e in doc.Descendants(key.Parent))
         {
-            TryWrite(path, doc);
+            parent = e;
+            break;
         }
+        parentFound = parent is not null;
+        if (parent is null)
+        {
+            return false;
+        }
+        var found = FindChild(parent, key.Node, key.Id == int.MinValue ? null : key.Id);
+        if (found is not null && key.Beta is not null)
+        {
+            found = FindChild(found, key.Beta, key.BetaId == int.MinValue ? null : key.BetaId);
+        }
+        if (found is null)
+        {
+            return false;
+        }
+        cache[key] = found;
+        target = found;
+        return true;
     }
 
     static XElement? FindChild(XElement parent, string tag, int? id)
     {
-        foreach (var e in parent.Elements())
+        foreach (var e in parent.Elements(tag))
         {
-            if (e.Name.LocalName != tag)
-            {
-                continue;
-            }
             if (id is null || (int.TryParse(SafeXml.Attr(e, MyConstants.id), System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var v) && v == id))
             {
                 return e;
@@ -524,36 +742,273 @@ public sealed class DataManager : Behaviour
         return null;
     }
 
-    bool WriteWholeFile()
+    /// <summary>
+    /// A file that parses but lacks an element some write needs would silently stop saving that value, so it
+    /// is refused like an unreadable one. Only the version record may be missing (it holds no progress): it is
+    /// added to the document in memory.
+    /// </summary>
+    void CheckShape(XDocument doc)
     {
-        if (inLoading)
+        var root = doc.Root;
+        if (root is null || root.Name != XName.Get("root"))
         {
-            return false;
+            throw new SaveFileException($"its top element is <{root?.Name}>, not <root>");
         }
-        var doc = BuildDocument();
-        if (!doc.Root!.HasElements || !TryWrite(SavePath, doc))
+        var found = new Dictionary<TargetKey, XElement>();
+        foreach (var (parent, node, id, beta, betaId) in WriteTargets())
         {
-            return false;
+            if (!TryFindTarget(doc, found, new TargetKey(parent, node, id ?? int.MinValue, beta, betaId ?? int.MinValue), out _, out _))
+            {
+                var what = beta is null ? $"{node}{(id is null ? "" : " " + SaveText.Int(id.Value))}" : $"{beta} {SaveText.Int(betaId!.Value)} of {node} {SaveText.Int(id!.Value)}";
+                throw new SaveFileException($"it has no {what} under {parent}");
+            }
         }
-        fullSaveCount++;
-        return true;
+        if (!TryFindTarget(doc, found, new TargetKey(MyConstants.Version, MyConstants.xmlConfigVersion, int.MinValue, null, int.MinValue), out _, out _))
+        {
+            var version = root.Element(MyConstants.Version);
+            if (version is null)
+            {
+                version = new XElement(MyConstants.Version);
+                root.AddFirst(version);
+            }
+            version.Add(new XElement(MyConstants.xmlConfigVersion, new XAttribute(MyConstants.value, SaveText.Float(_Data._Version.configVersion))));
+            Log.Info("The save file has no version record; it is added.");
+        }
     }
 
-    bool TryWrite(string path, XDocument doc)
+    /// <summary>Every element a write-through setter of the game can address.</summary>
+    IEnumerable<(string parent, string node, int? id, string? beta, int? betaId)> WriteTargets()
     {
+        foreach (var stat in UserStatElements)
+        {
+            yield return (MyConstants.UserStatsRoot, stat, null, null, null);
+        }
+        var countries = _Data._Worlds._Countries;
+        for (var c = 0; c < countries.Count; c++)
+        {
+            yield return (MyConstants.CountriesRoot, MyConstants.Country, c + 1, null, null);
+        }
+        // The levels and stores written are always those of the first of each in the file (the first country's).
+        var first = countries[0];
+        for (var l = 0; l < first._Levels.Count; l++)
+        {
+            yield return (MyConstants.LevelsRoot, MyConstants.Level, l + 1, null, null);
+        }
+        for (var s = 0; s < first._Stores.Count; s++)
+        {
+            for (var i = 0; i < first._Stores[s]._StoreItem.Count; i++)
+            {
+                yield return (MyConstants.StoresRoot, MyConstants.Store, s + 1, MyConstants.StoreItem, i + 1);
+            }
+        }
+        for (var a = 0; a < _Data._Achievement.Count; a++)
+        {
+            yield return (MyConstants.AchievementsRoot, MyConstants.Achievement, a + 1, null, null);
+        }
+    }
+
+    static readonly string[] UserStatElements =
+    [
+        MyConstants.LastEnergyTimeSaved, MyConstants.LastCupCakeTimeSaved, MyConstants.IsCupCakeTimerOn, MyConstants.Energy,
+        MyConstants.Gems, MyConstants._Add30SecondsBoostCount, MyConstants._Add3CustomersBoostCount, MyConstants.DazzlerBoostCount,
+        MyConstants.CupCakeBoostCount, MyConstants.BurnProoferBoostCount, MyConstants.PrizeDoublerBoostCount,
+        MyConstants.InstaCookBoostCount, MyConstants.WaiterBoostCount, MyConstants.EasyComboBoostCount, MyConstants.SecondChanceBoostCount,
+    ];
+
+    /// <summary>
+    /// Saved values outside what the game can have written are brought to the nearest valid one, each with
+    /// one log line; the document in memory follows, so the next write stores the corrected value.
+    /// </summary>
+    void ClampRanges(XDocument doc)
+    {
+        var s = _Data._MyUserStats;
+        var country = _Data._Worlds._Countries[0];
+        var doneLog = new List<string>();
+        s._add30SecondsBoostCount = Clamp(s._add30SecondsBoostCount, 0, BoostCountCeiling, "add-time boosts", doneLog);
+        s._add3CustomersBoostCount = Clamp(s._add3CustomersBoostCount, 0, BoostCountCeiling, "add-customers boosts", doneLog);
+        s._cupCakeBoostCount = Clamp(s._cupCakeBoostCount, 0, BoostCountCeiling, "cupcakes", doneLog);
+        s._cupCakeBoostCurrentLevel = Clamp(s._cupCakeBoostCurrentLevel, 0, MyConstants.MaxCupCakeUpgradeLevel, "cupcake jar level", doneLog);
+        s._dazzlerBoostCount = Clamp(s._dazzlerBoostCount, 0, BoostCountCeiling, "dazzler boosts", doneLog);
+        s._priceDoublerBoostCount = Clamp(s._priceDoublerBoostCount, 0, BoostCountCeiling, "price-doubler boosts", doneLog);
+        s._instaCookBoostCount = Clamp(s._instaCookBoostCount, 0, BoostCountCeiling, "insta-cook boosts", doneLog);
+        s._burnProoferBoostCount = Clamp(s._burnProoferBoostCount, 0, BoostCountCeiling, "burn-proofer boosts", doneLog);
+        s._waiterBoostCount = Clamp(s._waiterBoostCount, 0, BoostCountCeiling, "waiter boosts", doneLog);
+        s._easyComboBoostCount = Clamp(s._easyComboBoostCount, 0, BoostCountCeiling, "easy-combo boosts", doneLog);
+        s._secondChanceBoostCount = Clamp(s._secondChanceBoostCount, 0, BoostCountCeiling, "second-chance boosts", doneLog);
+        foreach (var c in _Data._Worlds._Countries)
+        {
+            c.currentLevelNo = Clamp(c.currentLevelNo, 1, c._Levels.Count + 1, "level counter", doneLog);
+        }
+        foreach (var level in country._Levels)
+        {
+            level.currentTierLevel = Clamp(level.currentTierLevel, 0, LevelCatalog.TiersPerLevel, "tier of level " + SaveText.Int(level.id), doneLog);
+        }
+        for (var st = 0; st < country._Stores.Count; st++)
+        {
+            foreach (var item in country._Stores[st]._StoreItem)
+            {
+                item.currentUpgradeLevel = Clamp(item.currentUpgradeLevel, 0, UpgradeLevelCeiling, $"upgrade level of item {SaveText.Int(item.id)} of store {SaveText.Int(st + 1)}", doneLog);
+            }
+        }
+        if (doneLog.Count == 0)
+        {
+            return;
+        }
+        foreach (var line in doneLog)
+        {
+            Log.Warning("Save file: " + line);
+        }
+        // The corrected values go into the document in memory; they reach the file with the next change.
+        var corrected = BuildDocument();
+        var root = doc.Root!;
+        root.ReplaceNodes(KeepUnknown(root, corrected.Root!));
+    }
+
+    /// <summary>The corrected document's children in place of the known ones, and whatever else the file held kept as it was.</summary>
+    static List<XNode> KeepUnknown(XElement old, XElement corrected)
+    {
+        var nodes = new List<XNode>();
+        foreach (var node in old.Nodes())
+        {
+            if (node is XElement e && e.Name.LocalName is MyConstants.UserStatsRoot or MyConstants.WorldRoot && corrected.Element(e.Name) is { } replacement)
+            {
+                nodes.Add(new XElement(replacement));
+            }
+            else
+            {
+                nodes.Add(node);
+            }
+        }
+        return nodes;
+    }
+
+    static int Clamp(int value, int min, int max, string what, List<string> log)
+    {
+        var clamped = Math.Clamp(value, min, max);
+        if (clamped != value)
+        {
+            log.Add($"{what} {SaveText.Int(value)} is outside {SaveText.Int(min)} to {SaveText.Int(max)}; {SaveText.Int(clamped)} is used.");
+        }
+        return clamped;
+    }
+
+    /// <summary>After a good read, the bytes just read become the backup beside the save (once per start, atomically).</summary>
+    void KeepBackup(byte[] bytes)
+    {
+        var backup = BackupPath;
         try
         {
-            var bytes = SafeXml.ToBytes(doc);
-            AtomicFile.WriteAllBytes(path, bytes);
-            writeCount++;
-            bytesWritten += bytes.Length;
-            return true;
+            if (RegularFile.WhyNotRegular(backup) is null && File.Exists(backup) && RegularFile.ReadAllBytes(backup, SafeXml.MaxFileBytes).AsSpan().SequenceEqual(bytes))
+            {
+                return;
+            }
+        }
+        catch (IOException)
+        {
+            // An unreadable backup is simply replaced.
+        }
+        try
+        {
+            AtomicFile.WriteAllBytes(backup, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not write the save file {path}: {e.Message}");
+            Log.Warning($"Could not keep a backup of the save file at {backup}: {e.Message}");
+        }
+    }
+
+    /// <summary>The backup, read and checked as a save is, into a scratch document: its time when it is good, else null.</summary>
+    DateTime? GoodBackupTime()
+    {
+        var backup = BackupPath;
+        if (!File.Exists(backup) && !Directory.Exists(backup))
+        {
+            return null;
+        }
+        try
+        {
+            ReadBackup(GameContent.Shared.CreateData());
+            return File.GetLastWriteTimeUtc(backup);
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            Log.Warning($"The backup {backup} cannot be used either: {e.Message}");
+            return null;
+        }
+    }
+
+    XDocument ReadBackup(Data into)
+    {
+        var backup = BackupPath;
+        var doc = SafeXml.Load(backup);
+        CheckShape(doc);
+        var was = inLoading;
+        inLoading = true;
+        try
+        {
+            ReadSaveFile(doc, into);
+        }
+        finally
+        {
+            inLoading = was;
+        }
+        return doc;
+    }
+
+    /// <summary>
+    /// The player chose to restore the backup: the damaged save is moved aside under a dated name (never
+    /// deleted), the backup becomes the save and is read, and saving works again. False when it could not be done.
+    /// </summary>
+    public bool RestoreBackup()
+    {
+        if (unreadableSave is not { BackupTime: not null } damaged)
+        {
             return false;
         }
+        var path = SavePath;
+        try
+        {
+            var bytes = SafeXml.ReadBytes(BackupPath);
+            var doc = SafeXml.Parse(bytes, BackupPath);
+            CheckShape(doc);
+            var aside = AsideName(path, Clock.UtcNow);
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
+            Log.Info($"The unreadable save file was moved to {aside}.");
+            AtomicFile.WriteAllBytes(path, bytes);
+            inLoading = true;
+            ReadSaveFile(doc, _Data);
+            ClampRanges(doc);
+            Adopt(doc, path);
+            inLoading = false;
+            unreadableSave = null;
+            Log.Info($"The save file was restored from {BackupPath}.");
+            return true;
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            Log.Error($"The backup could not be restored: {e.Message}");
+            unreadableSave = damaged with { BackupTime = null };
+            return false;
+        }
+    }
+
+    /// <summary>"GameData.dat.damaged-20260102-030405", with a number added if that name is taken.</summary>
+    internal static string AsideName(string path, DateTime utc)
+    {
+        var stem = path + ".damaged-" + utc.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var name = stem;
+        for (var n = 2; Path.Exists(name); n++)
+        {
+            name = stem + "-" + SaveText.Int(n);
+        }
+        return name;
     }
 
     internal XDocument BuildDocument()
@@ -680,3 +1135,6 @@ public sealed class DataManager : Behaviour
         e is XmlException or FormatException or OverflowException or SaveFileException
             or IOException or UnauthorizedAccessException;
 }
+
+/// <summary>A save file that could not be read at start: where it is, why, and when the good backup beside it was written (null when there is none).</summary>
+public sealed record UnreadableSave(string Path, string Reason, DateTime? BackupTime);

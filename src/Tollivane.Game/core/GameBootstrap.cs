@@ -27,6 +27,14 @@ public static class GameBootstrap
     }
 
     /// <summary>
+    /// The run shows the house adverts (the desktop game does; tests, tools and the scripted player do not,
+    /// unless they ask).
+    /// </summary>
+    public static bool WithAdverts { get; set; }
+
+    internal static void ResetStatics() => WithAdverts = false;
+
+    /// <summary>
     /// Creates the objects that live for the whole run in the scene being built: the save owner, the shift
     /// controller, the order table and the sound owner. The first copy of each wins; a copy made by a later
     /// scene removes itself.
@@ -37,6 +45,11 @@ public static class GameBootstrap
         new GameObject(nameof(LevelManager)).AddComponent<LevelManager>();
         new GameObject(nameof(CustomerOrderData)).AddComponent<CustomerOrderData>();
         SoundController.CreateWithSources();
+        LOcalNotification.Create();
+        if (WithAdverts)
+        {
+            AdsWrapper.Create();
+        }
         return DataManager.Instance;
     }
 }

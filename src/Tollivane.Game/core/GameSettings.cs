@@ -25,6 +25,8 @@ public sealed class GameSettings
         ("AD_REWARDED_ID", "tollivane-rewarded"),
         ("AD_REWARDED_INTERSTITIAL_ID", "tollivane-rewarded-interstitial"),
         ("AD_APP_OPEN_ID", "tollivane-app-open"),
+        ("AD_BIG_BANNER_ID", "tollivane-big-banner"),
+        ("AD_LOADS_FAIL", "0"),
     ];
 
     readonly Dictionary<string, string> values;
@@ -58,6 +60,11 @@ public sealed class GameSettings
     public string AdRewardedInterstitialId => values["AD_REWARDED_INTERSTITIAL_ID"];
 
     public string AdAppOpenId => values["AD_APP_OPEN_ID"];
+
+    public string AdBigBannerId => values["AD_BIG_BANNER_ID"];
+
+    /// <summary>Every advert load fails ("1" or "true"): for trying the game with no advert to show.</summary>
+    public bool AdLoadsFail => values["AD_LOADS_FAIL"] is "1" or "true";
 
     /// <summary>
     /// Defaults, then the settings file of <paramref name="contentFolder"/> (if there is one), then the

@@ -7,7 +7,7 @@ public sealed class BackKey : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetKeyDown(Key.Escape) && !HouseAdView.TakesBackKey)
         {
             onBack?.Invoke();
         }

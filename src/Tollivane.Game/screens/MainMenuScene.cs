@@ -40,6 +40,7 @@ public static class MainMenuScene
         TopRight(feedbackButton, new Vector2(-300f, -80f));
 
         UpdatePopup(root, menu);
+        DamagedSavePopup(root, menu);
         GiftBox(root, menu);
         RatePrompt(root, menu);
         menu.gameObject.AddComponent<BackKey>().onBack = () => menu.MoveIn(quit);
@@ -128,6 +129,20 @@ public static class MainMenuScene
         check.UpdatePanel = backdrop;
         ScreenKit.Button(card.transform, "Update", "Update", Palette.ButtonGreen, new Vector2(280f, 116f), new Vector2(-160f, -150f), check.UpdateClicked);
         ScreenKit.Button(card.transform, "Later", "Later", Palette.ButtonOrange, new Vector2(280f, 116f), new Vector2(160f, -150f), () => menu.MoveOut(card));
+    }
+
+    /// <summary>Told once when the saved game could not be read: where the file is, and the backup when there is a good one.</summary>
+    static void DamagedSavePopup(Transform root, UIHandlerMainMenu menu)
+    {
+        var size = new Vector2(1120f, 700f);
+        var (_, card) = ScreenKit.Popup(root, "DamagedSavePopup", "Saved Game", size, Palette.ButtonRed);
+        menu.damagedSavePop = card;
+        var text = ScreenKit.Label(card.transform, "Text", string.Empty, new Vector2(980f, 380f), new Vector2(0f, 40f), 34, Palette.Ink);
+        text.bold = false;
+        menu.damagedSaveText = text;
+        menu.damagedSaveRestore = ScreenKit.Button(card.transform, "Restore", "Restore Backup", Palette.ButtonGreen, new Vector2(380f, 116f), new Vector2(-210f, -240f), menu.RestoreBackupClicked, 36).gameObject;
+        menu.damagedSaveLater = ScreenKit.Button(card.transform, "Later", "Not Now", Palette.ButtonOrange, new Vector2(320f, 116f), new Vector2(210f, -240f), () => menu.MoveOut(card), 36).gameObject;
+        menu.damagedSaveOk = ScreenKit.Button(card.transform, "Ok", "OK", Palette.ButtonGreen, new Vector2(300f, 116f), new Vector2(0f, -240f), () => menu.MoveOut(card), 36).gameObject;
     }
 
     static void GiftBox(Transform root, UIHandlerMainMenu menu)

@@ -105,6 +105,12 @@ public sealed class ProcessJson : Behaviour
             problem = "not JSON: " + e.Message;
             return false;
         }
+        catch (InvalidOperationException e)
+        {
+            // Valid JSON whose escapes are no text, such as half of a surrogate pair.
+            problem = "not readable text: " + e.Message;
+            return false;
+        }
     }
 
     static bool TryParseVersion(string? text, out float version)

@@ -28,7 +28,7 @@ public sealed class RestoreEnergy : Behaviour
             {
                 screen?.MoveIn(OutOfGemPanel);
             }
-            GameServices.LogEvent("SelectionScreen-OutOfGems", "SelectionScreen", "OutOfGems");
+            GameServices.CustomEvent("SelectionScreen-OutOfGems");
             return;
         }
         CurrentTotalGems -= MyConstants.RestoreEnergyCostInGems;
@@ -38,6 +38,6 @@ public sealed class RestoreEnergy : Behaviour
         {
             screen?.MoveOut(refillPanel);
         }
-        GameServices.LogEvent("SelectionScreen-LifeRewardedCompleteRestoreClicked", "SelectionScreen", "LifeRestored");
+        GameServices.CustomEvent("SelectionScreen-LifeRewardedCompleteRestoreClicked");
     }
 }

@@ -24,6 +24,13 @@ public sealed class UIHandlerMainMenu : Singleton<UIHandlerMainMenu>
     public InputField? feedbackInput;
     public GameObject? GameUpdatePop;
 
+    /// <summary>The popup that tells the player their saved game could not be read.</summary>
+    public GameObject? damagedSavePop;
+    public Text? damagedSaveText;
+    public GameObject? damagedSaveRestore;
+    public GameObject? damagedSaveLater;
+    public GameObject? damagedSaveOk;
+
     /// <summary>Offered once the player has played a few levels, until they rate or put it off three times.</summary>
     public RateUsPopManager? ratePrompt;
     public const float RatePromptDelay = 3f;
@@ -56,6 +63,66 @@ public sealed class UIHandlerMainMenu : Singleton<UIHandlerMainMenu>
     {
         Invoke(StartMenuMusic, MusicDelay);
         Invoke(OfferRating, RatePromptDelay);
+        TellUnreadableSave();
+    }
+
+    /// <summary>Once per run: the saved game could not be read; where it is, and the backup that can take its place.</summary>
+    public void TellUnreadableSave()
+    {
+        var dm = DataManager.Instance;
+        if (dm?.unreadableSave is not { } damaged || dm.unreadableSaveTold || damagedSavePop is null)
+        {
+            return;
+        }
+        dm.unreadableSaveTold = true;
+        Log.Info("Telling the player the saved game could not be read.");
+        if (damagedSaveText is not null)
+        {
+            damagedSaveText.text = DamagedSaveText(damaged);
+        }
+        var offer = damaged.BackupTime is not null;
+        damagedSaveRestore?.SetActive(offer);
+        damagedSaveLater?.SetActive(offer);
+        damagedSaveOk?.SetActive(!offer);
+        MoveIn(damagedSavePop);
+    }
+
+    public static string DamagedSaveText(UnreadableSave damaged)
+    {
+        ArgumentNullException.ThrowIfNull(damaged);
+        var text = new StringBuilder("Your saved game could not be read, so this run\nwill not be saved. The file is left as it is:\n");
+        text.Append(damaged.Path);
+        if (damaged.BackupTime is { } when)
+        {
+            text.Append("\n\nA backup from ").Append(when.ToLocalTime().ToString("d MMMM yyyy, HH:mm", CultureInfo.InvariantCulture))
+                .Append(" can take its place.\nThe damaged file is kept beside it.");
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Restore Backup on the damaged-save popup.</summary>
+    public void RestoreBackupClicked()
+    {
+        SoundController.Instance?.TapSound();
+        var dm = DataManager.Instance;
+        var restored = dm is not null && dm.RestoreBackup();
+        if (damagedSavePop is null)
+        {
+            return;
+        }
+        if (restored)
+        {
+            MoveOut(damagedSavePop);
+            return;
+        }
+        // The backup failed as well: say so and leave only OK.
+        if (damagedSaveText is not null)
+        {
+            damagedSaveText.text = "The backup could not be restored either.\nThe files are left as they are.";
+        }
+        damagedSaveRestore?.SetActive(false);
+        damagedSaveLater?.SetActive(false);
+        damagedSaveOk?.SetActive(true);
     }
 
     void OfferRating()

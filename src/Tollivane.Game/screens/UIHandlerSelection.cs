@@ -181,6 +181,7 @@ public sealed partial class UIHandlerSelection : Singleton<UIHandlerSelection>
     protected override void Start()
     {
         GameServices.Ads.HideCurrentBanner();
+        ScheduleEnergyMessage();
         Invoke(RestartMusic, MusicRestartDelay);
         Invoke(PulseCurrentPin, PinPulseDelay);
         CheckForTutorials();
@@ -188,6 +189,16 @@ public sealed partial class UIHandlerSelection : Singleton<UIHandlerSelection>
         {
             Invoke(() => TapPin(Country.CurrentLevelNo), CurrentPinTapDelay);
         }
+    }
+
+    /// <summary>Refill seconds of each life, by the position it fills (authored with the lives display).</summary>
+    public float[] energyRefillSeconds = [600f, 600f, 600f, 600f, 600f];
+
+    /// <summary>The lives-restored message falls due when the last missing life is back; with all lives held there is none.</summary>
+    void ScheduleEnergyMessage()
+    {
+        var since = (Clock.UtcNow - Stats.LastEnergyTimeSaved).TotalSeconds;
+        LOcalNotification.ScheduleEnergyMessage(LOcalNotification.SecondsUntilFull(EnergyCount, since, energyRefillSeconds));
     }
 
     static void RestartMusic()

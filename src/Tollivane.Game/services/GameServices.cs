@@ -48,6 +48,35 @@ public static class GameServices
         }
     }
 
+    /// <summary>The engine channel's custom event; guarded like <see cref="LogEvent"/>.</summary>
+    public static void CustomEvent(string eventName)
+    {
+        try
+        {
+            analytics.CustomEvent(eventName);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Analytics event {eventName} failed: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// A shift's progress: <paramref name="step"/> is "StartedTier", "CompletedTier" or "FailedTier", the tier
+    /// counted from 1. The log line comes first, then the event.
+    /// </summary>
+    public static void LevelProgression(string step, int tier, int level)
+    {
+        var parameter = step + IntStrings.Of(tier);
+        var value = MyConstants.LevelStr + IntStrings.Of(level);
+        Log.Info("LevelProgression ___ " + parameter + " ___ " + value);
+        LogEvent("LevelProgression", parameter, value);
+    }
+
+    /// <summary>The daily reward's claim event, naming the calendar day that was claimed.</summary>
+    public static string DailyRewardClaimEvent(int calendarDay)
+        => "SelectionScreen-DailyRewardClaim Day - " + IntStrings.Of(calendarDay) + "Completed";
+
     /// <summary>Hands the HUD slot back to the stand-in, but only if <paramref name="view"/> still holds it.</summary>
     public static void ReleaseShiftView(IShiftView view)
     {

@@ -19,4 +19,10 @@ public interface IAdsService
     /// when no video could be shown; closing the video early runs neither.
     /// </summary>
     void ShowRewardedAd(Action callback, Action callBack_Fail);
+
+    /// <summary>
+    /// As <see cref="ShowRewardedAd(Action, Action)"/>; <paramref name="closedEarly"/> runs when the player closed
+    /// the video before its end, so the asking screen can give its controls back.
+    /// </summary>
+    void ShowRewardedAd(Action callback, Action callBack_Fail, Action? closedEarly) => ShowRewardedAd(callback, callBack_Fail);
 }

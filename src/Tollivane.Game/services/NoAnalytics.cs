@@ -8,4 +8,8 @@ internal sealed class NoAnalytics : IAnalyticsService
     public void LogEvent(string eventName, string parameterName, string parameterValue)
     {
     }
+
+    public void CustomEvent(string eventName)
+    {
+    }
 }

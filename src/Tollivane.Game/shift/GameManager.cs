@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace Tollivane.Game;
 
@@ -51,7 +50,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         GameServices.Ads.HideCurrentBanner();
         if (lm is not null)
         {
-            GameServices.LogEvent("LevelProgression", "StartedTier" + Number(lm.currentTierNo + 1), MyConstants.LevelStr + Number(lm.currentLevel));
+            GameServices.LevelProgression("StartedTier", lm.currentTierNo + 1, lm.currentLevel);
         }
     }
 
@@ -109,7 +108,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         {
             MyUtils.SetBool(StringsManager.level1Done, true);
         }
-        GameServices.LogEvent("LevelProgression", "CompletedTier" + Number(lm.currentTierNo + 1), MyConstants.LevelStr + Number(lm.currentLevel));
+        GameServices.LevelProgression("CompletedTier", lm.currentTierNo + 1, lm.currentLevel);
     }
 
     public void HomeClicked()
@@ -153,6 +152,4 @@ public sealed partial class GameManager : Singleton<GameManager>
     internal static void RaiseBoostCheck() => OnBoostCheck?.Invoke();
 
     internal static void RaiseReset() => OnReset?.Invoke();
-
-    static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

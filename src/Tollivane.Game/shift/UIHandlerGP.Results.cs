@@ -74,7 +74,7 @@ public sealed partial class UIHandlerGP
         sound?.StopAllBGMs();
         sound?.LevelFailedSound();
         StartCoroutine(ShowCompleteAdWithDelay());
-        GameServices.LogEvent("LevelProgression", "FailedTier" + IntStrings.Of(lm.currentTierNo + 1), MyConstants.LevelStr + IntStrings.Of(lm.currentLevel));
+        GameServices.LevelProgression("FailedTier", lm.currentTierNo + 1, lm.currentLevel);
     }
 
     /// <summary>A banner on the first, third, fifth failure of the run; an interstitial from level 3 on.</summary>
@@ -165,7 +165,16 @@ public sealed partial class UIHandlerGP
         ShowRewardedVideo_Coins2x();
     }
 
-    public void ShowRewardedVideo_Coins2x() => GameServices.Ads.ShowRewardedAd(Coins2xRewarded, Coins2xFailed);
+    public void ShowRewardedVideo_Coins2x() => GameServices.Ads.ShowRewardedAd(Coins2xRewarded, Coins2xFailed, Coins2xClosedEarly);
+
+    /// <summary>The video was closed before its end: nothing is paid, but the offer and continue work again.</summary>
+    void Coins2xClosedEarly()
+    {
+        SetInteractable(coins2xButton, true);
+        SetInteractable(ContinueBackgroundButton, true);
+        rewardArrowRotation?.glow?.SetActive(false);
+        rewardArrowRotation?.StartRotation();
+    }
 
     void Coins2xRewarded()
     {

@@ -159,6 +159,7 @@ public sealed partial class UIHandlerGP : UIHandler, IShiftView
         CupCakeBoostController.OnUpdateUI += UpdateCupCakeUI;
         DazzlerBoostController.OnUpdateUI += UpdateDazzlerUI;
         CustomerController.OnUpdateUI += UpdateCountDownUI;
+        Application.pauseChanged += OnApplicationPause;
     }
 
     protected override void OnDisable()
@@ -169,6 +170,25 @@ public sealed partial class UIHandlerGP : UIHandler, IShiftView
         CupCakeBoostController.OnUpdateUI -= UpdateCupCakeUI;
         DazzlerBoostController.OnUpdateUI -= UpdateDazzlerUI;
         CustomerController.OnUpdateUI -= UpdateCountDownUI;
+        Application.pauseChanged -= OnApplicationPause;
+    }
+
+    /// <summary>The window lost the focus: a running shift pauses itself, unless the player turned that off.</summary>
+    void OnApplicationPause(bool paused)
+    {
+        if (paused && ServiceSettings.AutoPauseOnFocusLoss)
+        {
+            PauseIfRunning();
+        }
+    }
+
+    /// <summary>Something covers the kitchen (the window went away, a full-screen card came up): a running shift pauses.</summary>
+    public void PauseIfRunning()
+    {
+        if (LevelManager.Instance is { IsShiftJudged: false })
+        {
+            PauseClick();
+        }
     }
 
     protected override void OnDestroy()
@@ -188,7 +208,7 @@ public sealed partial class UIHandlerGP : UIHandler, IShiftView
     protected override void Update()
     {
         // Esc is the back key: it pauses a running shift and resumes a paused one.
-        if (!Input.GetKeyDown(Key.Escape))
+        if (!Input.GetKeyDown(Key.Escape) || HouseAdView.TakesBackKey)
         {
             return;
         }

@@ -21,4 +21,23 @@ public static class Application
     public static NetworkReachability internetReachability => S.Shell.Reachability;
 
     public static DeviceReport deviceReport => S.Shell.GetDeviceReport();
+
+    /// <summary>The local notification service.</summary>
+    public static NotificationSchedule notifications => S.Notifications;
+
+    /// <summary>The app is in the background (its window lost the focus or was minimised).</summary>
+    public static bool isPaused => Engine.Current.IsAppPaused;
+
+    /// <summary>True when the app goes to the background, false when it comes back; only real changes.</summary>
+    public static event Action<bool>? pauseChanged
+    {
+        add => Engine.Current.ApplicationPauseChanged += value;
+        remove
+        {
+            if (Engine.HasCurrent)
+            {
+                Engine.Current.ApplicationPauseChanged -= value;
+            }
+        }
+    }
 }

@@ -17,6 +17,9 @@ public sealed class EngineServices
 
     public required DataFolder Paths { get; init; }
 
+    /// <summary>Local notifications; in memory unless the host keeps them in its data folder.</summary>
+    public NotificationSchedule Notifications { get; init; } = new();
+
     /// <summary>Doubles for tests and tools: memory preferences, a fixed clock, a seeded random source, no network.</summary>
     public static EngineServices CreateDoubles(int seed = 1, DataFolder? paths = null) => new()
     {

@@ -59,6 +59,13 @@ public sealed partial class HeadlessHost : IDisposable
         Frames(1);
     }
 
+    /// <summary>Simulates the window losing or regaining the focus (or being minimised and restored).</summary>
+    public void SetWindowState(bool focused, bool minimized = false)
+    {
+        Engine.MakeCurrent();
+        Engine.ReportWindowState(focused, minimized);
+    }
+
     /// <summary>Runs frames; the fake clock moves with real (unscaled) time.</summary>
     public void Frames(int count = 1)
     {

@@ -57,6 +57,13 @@ public sealed record HostOptions
                 name = arg;
             }
 
+            if (inline is not null && name is "--help" or "--headless" or "--autoplay")
+            {
+                // A switch is on by being there; "--headless=1" or "--headless=false" would say more than it does.
+                error = $"{name} takes no value, not '{inline}'";
+                return false;
+            }
+
             switch (name)
             {
                 case "--help":

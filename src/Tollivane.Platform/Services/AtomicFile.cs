@@ -21,7 +21,18 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        var fullPath = Path.GetFullPath(path);
+        WriteAllBytes(path, bytes.AsSpan());
+    }
+
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        // A symbolic link is written through: its target gets the new bytes and the link stays a link. Only a
+        // plain file is ever replaced: a pipe, a device or a folder (also at the end of a link) is refused.
+        var fullPath = RegularFile.WriteTarget(path);
+        if (RegularFile.WhyNotRegular(fullPath) is { } why)
+        {
+            throw new NotAPlainFileException($"{fullPath} is not replaced: {why}.");
+        }
         var folder = Path.GetDirectoryName(fullPath) ?? throw new ArgumentException("Path has no folder: " + path, nameof(path));
         // Same folder, so the rename stays on one file system and is atomic.
         var temp = Path.Combine(folder, "." + Path.GetFileName(fullPath) + "." + Guid.NewGuid().ToString("N") + ".tmp");

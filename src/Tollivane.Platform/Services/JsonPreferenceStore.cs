@@ -108,23 +108,14 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     {
         try
         {
-            if (!File.Exists(path))
+            if (!File.Exists(path) && !Directory.Exists(path))
             {
                 return new PreferenceTable();
             }
 
-            if (new FileInfo(path).Length > MaxFileBytes)
-            {
-                return Damaged(path, log, "larger than 1 MiB");
-            }
-
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length > MaxFileBytes)
-            {
-                return Damaged(path, log, "larger than 1 MiB");
-            }
-
-            return Parse(bytes, out var problem) ?? Damaged(path, log, problem);
+            // Only a plain file, and never more than the cap: a pipe or a device here must not hang or fill memory.
+            var bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
+            return Parse(bytes, log, path, out var problem) ?? Damaged(path, log, problem);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -138,12 +129,12 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         return new PreferenceTable();
     }
 
-    private static PreferenceTable? Parse(byte[] bytes, out string problem)
+    private static PreferenceTable? Parse(byte[] bytes, ILogSink log, string path, out string problem)
     {
         try
         {
             using var document = JsonDocument.Parse(bytes);
-            return Parse(document, out problem);
+            return Parse(document, log, path, out problem);
         }
         catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
         {
@@ -153,7 +144,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         }
     }
 
-    private static PreferenceTable? Parse(JsonDocument document, out string problem)
+    private static PreferenceTable? Parse(JsonDocument document, ILogSink log, string path, out string problem)
     {
         if (document.RootElement.ValueKind != JsonValueKind.Object)
         {
@@ -179,10 +170,10 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
             foreach (var entry in section.Value.EnumerateObject())
             {
+                // One entry of the wrong type is dropped alone; the volumes and flags beside it stay.
                 if (!TryReadEntry(table, section.Name, entry))
                 {
-                    problem = "\"" + section.Name + "\".\"" + entry.Name + "\" has the wrong type";
-                    return null;
+                    log.Write(LogLevel.Warning, "Preferences file " + path + ": \"" + section.Name + "\".\"" + entry.Name + "\" has the wrong type and is left out.");
                 }
             }
         }

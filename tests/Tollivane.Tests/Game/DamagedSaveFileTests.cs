@@ -59,6 +59,7 @@ public sealed class DamagedSaveFileTests : GameDataTest
         var setup = StartDataManager();
         setup._Data._MyUserStats.Gems = 23;
         File.WriteAllText(RootFile("secret.txt"), "do not read me");
+        setup.Flush();
         var bad = Damage(kind, File.ReadAllBytes(SavePath));
         File.WriteAllBytes(SavePath, bad);
 
@@ -91,6 +92,7 @@ public sealed class DamagedSaveFileTests : GameDataTest
         var setup = StartDataManager();
         setup._Data._MyUserStats.Gems = 23;
         setup._Data._Achievement[0].CurrentCount = 8;
+        setup.Flush();
         var text = File.ReadAllText(SavePath).Replace("<Level id=\"5\" currentLevel=\"0\"", "<Level id=\"5\" currentLevel=\"x\"", StringComparison.Ordinal);
         File.WriteAllText(SavePath, text);
 

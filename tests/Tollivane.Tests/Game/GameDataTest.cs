@@ -34,15 +34,25 @@ public abstract class GameDataTest : IDisposable
         return DataManager.Instance ?? throw new InvalidOperationException("no DataManager came up");
     }
 
-    /// <summary>A new run: statics back to their start values and a new engine (the files stay).</summary>
-    protected void Restart() => Engine = NewEngine();
+    /// <summary>A new run: the save waits for its writer as quitting does, then statics go back to their start values and a new engine comes (the files stay).</summary>
+    protected void Restart()
+    {
+        DataManager.FlushSaves();
+        Engine = NewEngine();
+    }
 
-    protected XDocument ReadSave() => XDocument.Load(SavePath);
+    /// <summary>The save file once every change made so far has been written.</summary>
+    protected XDocument ReadSave()
+    {
+        DataManager.FlushSaves();
+        return XDocument.Load(SavePath);
+    }
 
     protected static XElement Single(XDocument doc, string name) => doc.Descendants(name).Single();
 
     public void Dispose()
     {
+        DataManager.FlushSaves();
         StaticReset.ResetAll();
         AtomicFile.SyncToDisk = false;
         try

@@ -219,6 +219,7 @@ public sealed class ProcessJsonTests : GameTest
         NotJson,
         NoVersion,
         VersionNotANumber,
+        HalfSurrogate,
         Slow,
     }
 
@@ -227,6 +228,7 @@ public sealed class ProcessJsonTests : GameTest
     [InlineData(Failure.NotJson, "Update document unreadable: not JSON")]
     [InlineData(Failure.NoVersion, "Update document unreadable: no \"version\"")]
     [InlineData(Failure.VersionNotANumber, "Update document unreadable: \"version\" is not a number")]
+    [InlineData(Failure.HalfSurrogate, "Update document unreadable: not readable text")]
     [InlineData(Failure.Slow, "ERROR: Timed out")]
     public void A_failing_server_leaves_the_menu_running_without_a_popup(Failure failure, string logged)
     {
@@ -246,6 +248,9 @@ public sealed class ProcessJsonTests : GameTest
                     break;
                 case Failure.VersionNotANumber:
                     await LoopbackServer.Reply(context, 200, "{\"version\":\"two\"}"u8.ToArray());
+                    break;
+                case Failure.HalfSurrogate:
+                    await LoopbackServer.Reply(context, 200, "{\"version\":\"\\ud800\"}"u8.ToArray());
                     break;
                 case Failure.Slow:
                     await Task.Delay(TimeSpan.FromSeconds(5), stopping);

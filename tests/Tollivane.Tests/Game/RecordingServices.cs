@@ -29,6 +29,8 @@ internal sealed class RecordingServices : IAnalyticsService, ITutorialService, I
         events.Add((eventName, parameterName, parameterValue));
     }
 
+    public void CustomEvent(string eventName) => LogEvent(eventName, "", "");
+
     public int Count(string adCall)
     {
         var n = 0;

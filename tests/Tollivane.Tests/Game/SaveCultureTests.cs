@@ -26,6 +26,7 @@ public sealed class SaveCultureTests : GameDataTest
             d._Worlds._Countries[0].Coins = -12345;
             d._Achievement[2].FullyUpgraded = true;
         });
+        DataManager.FlushSaves();
         var text = File.ReadAllText(SavePath);
         Assert.Contains("value=\"" + tricky.ToString("R", System.Globalization.CultureInfo.InvariantCulture) + "\"", text, StringComparison.Ordinal);
         Assert.Contains("coins=\"-12345\"", text, StringComparison.Ordinal);

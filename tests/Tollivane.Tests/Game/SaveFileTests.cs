@@ -10,13 +10,14 @@ public sealed class SaveFileTests : GameDataTest
     static readonly DateTime StartTime = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
     [Fact]
-    public void FirstStartWritesTheWholeFileTwiceWithTheDefaultsAndIdsInEveryList()
+    public void FirstStartWritesTheWholeFileOnceWithTheDefaultsAndIdsInEveryList()
     {
         var dm = StartDataManager();
+        dm.Flush();
 
         Assert.True(dm.firstRun);
         Assert.False(dm.inLoading);
-        Assert.Equal(2, dm.fullSaveCount);
+        Assert.Equal((1, 1), (dm.fullSaveCount, dm.writeCount));
         var doc = SaveFileChecker.AssertValid(SavePath);
         var stats = Single(doc, "UserStats");
         Assert.Equal("5", stats.Element("Energy")!.Attribute("value")!.Value);
@@ -120,6 +121,7 @@ public sealed class SaveFileTests : GameDataTest
         var writes = dm.writeCount;
 
         set(dm._Data);
+        dm.Flush();
 
         Assert.Equal(writes + 1, dm.writeCount);
         Assert.True(XNode.DeepEquals(expected, ReadSave()), "only the one attribute may change");
@@ -132,6 +134,7 @@ public sealed class SaveFileTests : GameDataTest
         var writes = dm.writeCount;
 
         dm._Data._Worlds._Countries[0].Coins = 50;
+        dm.Flush();
 
         Assert.Equal(writes + 1, dm.writeCount);
     }
@@ -175,6 +178,7 @@ public sealed class SaveFileTests : GameDataTest
             case "CurrentQuantityValue": item.CurrentQuantityValue = 7; break;
             case "CurrentStarLevel": dm._Data._Worlds._Countries[0]._Stars[0].CurrentStarLevel = 2; break;
         }
+        dm.Flush();
 
         Assert.Equal(writes, dm.writeCount);
         Assert.Equal(before, File.ReadAllBytes(SavePath));
@@ -214,10 +218,12 @@ public sealed class SaveFileTests : GameDataTest
         var writes = dm.writeCount;
 
         dm.SaveAttributeValueById(MyConstants.LevelsRoot, MyConstants.Level, 500, MyConstants.currentLevel, "1");
+        dm.Flush();
         Assert.Equal(writes + 1, dm.writeCount);
         Assert.True(XNode.DeepEquals(before, ReadSave()));
 
         dm.SaveAttributeValue("NoSuchElement", MyConstants.Energy, MyConstants.value, "1");
+        dm.Flush();
         Assert.Equal(writes + 1, dm.writeCount);
         Assert.True(LogLines.Contains("no NoSuchElement element"));
     }
@@ -253,6 +259,6 @@ public sealed class SaveFileTests : GameDataTest
         StartDataManager();
 
         Assert.False(File.Exists(stale));
-        Assert.Equal(["GameData.dat"], Directory.GetFiles(Folder.Root).Select(Path.GetFileName));
+        Assert.Equal(["GameData.dat", "GameData.dat.bak"], Directory.GetFiles(Folder.Root).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 }

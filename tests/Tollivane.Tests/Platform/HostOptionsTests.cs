@@ -59,6 +59,10 @@ public class HostOptionsTests
 
     [Theory]
     [InlineData("unknown option '--fullscreen'", "--fullscreen")]
+    [InlineData("--headless takes no value, not '1'", "--headless=1")]
+    [InlineData("--headless takes no value, not 'false'", "--headless=false")]
+    [InlineData("--autoplay takes no value, not 'yes'", "--autoplay=yes")]
+    [InlineData("--help takes no value, not ''", "--help=")]
     [InlineData("unexpected argument 'Boot'", "Boot")]
     [InlineData("--scene needs a value", "--scene")]
     [InlineData("--data-dir needs a value", "--data-dir", "--headless")]

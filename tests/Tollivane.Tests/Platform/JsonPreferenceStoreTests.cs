@@ -102,7 +102,6 @@ public sealed class JsonPreferenceStoreTests : IDisposable
     [InlineData("{\"strings\":{\"a\":null}}")]
     [InlineData("{\"floats\":{\"a\":\"fast\"}}")]
     [InlineData("{\"ints\":{\"a\":1},\"strings\":{\"b\":")]
-    [InlineData("{\"ints\":{\"a\":1},\"floats\":{\"b\":true}}")]
     [InlineData("{\"strings\":{\"a\":\"\\ud800\"}}")]
     [InlineData("{\"ints\":{\"\\udc00\":1}}")]
     public void ADamagedFileReadsAsEmptyWithOneLogLineAndSurvivesUntilTheNextChange(string content)
@@ -121,6 +120,24 @@ public sealed class JsonPreferenceStoreTests : IDisposable
         var reopened = Open();
         Assert.Equal(3, reopened.GetInt("fresh"));
         Assert.Single(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("{\"ints\":{\"a\":1,\"bad\":\"seven\"},\"floats\":{\"b\":0.5}}")]
+    [InlineData("{\"ints\":{\"a\":1},\"floats\":{\"b\":0.5,\"bad\":true}}")]
+    [InlineData("{\"ints\":{\"a\":1,\"bad\":99999999999},\"floats\":{\"b\":0.5},\"strings\":{\"bad\":null}}")]
+    public void AnEntryOfTheWrongTypeIsDroppedAloneAndTheRestStays(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+
+        var store = Open();
+
+        Assert.Equal((1, 0.5f), (store.GetInt("a"), store.GetFloat("b")));
+        Assert.False(store.HasKey("bad"));
+        Assert.All(log.Lines, l => Assert.Contains("\"bad\" has the wrong type", l, StringComparison.Ordinal));
+        store.SetInt("fresh", 3);
+        var reopened = Open();
+        Assert.Equal((1, 0.5f, 3), (reopened.GetInt("a"), reopened.GetFloat("b"), reopened.GetInt("fresh")));
     }
 
     [Fact]

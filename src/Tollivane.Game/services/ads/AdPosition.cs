@@ -1,0 +1,9 @@
+namespace Tollivane.Game;
+
+/// <summary>Where a banner sits on the screen.</summary>
+public enum AdPosition
+{
+    Top,
+    Bottom,
+    BottomRight,
+}
