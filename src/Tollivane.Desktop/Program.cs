@@ -65,14 +65,14 @@ public static class Program
         }
         using (host)
         {
-            var code = PlayIn(host, options, ownLimit);
+            var code = PlayIn(host, options, game, ownLimit);
             // Quitting waits for the last saved change to reach the disk.
             DataManager.FlushSaves();
             return code;
         }
     }
 
-    static int PlayIn(DesktopHost host, HostOptions options, bool ownLimit)
+    static int PlayIn(DesktopHost host, HostOptions options, GameOptions game, bool ownLimit)
     {
         try
         {
@@ -87,7 +87,7 @@ public static class Program
         }
         GameServices.Analytics = new LocalAnalytics(host.Paths.Root);
         // The scripted player plays without house adverts in its way.
-        GameBootstrap.WithAdverts = !options.Autoplay;
+        GameBootstrap.WithAdverts = !game.Autoplay;
         GameScenes.RegisterAll();
         if (options.Scene == HostTestScene.Name)
         {

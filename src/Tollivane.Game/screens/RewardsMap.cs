@@ -207,7 +207,7 @@ public static class RewardsMap
         (screen.CupCakeLockPop, screen.cupcakeUnlockInfoText) = Notice(root, screen, "CupCakeLockPop", "Cupcake Jar", string.Empty, Palette.DonutPink, RewardArt.Jar(closed: true));
         (screen.CupCakeMaxLimitPop, _) = Notice(root, screen, "CupCakeMaxLimitPop", "Jar Full", "You hold all the cupcakes you can: "
             + MyConstants.MaxCupCakeCount.ToString(CultureInfo.InvariantCulture) + ".\nUse some in a shift first!", Palette.DonutPink, RewardArt.Cupcake());
-        screen.OutOfGemsPopup ??= Notice(root, screen, "OutOfGemsPopup", "Not Enough Gems", "You need more gems for that.\nWin shifts and claim achievements!", Palette.ButtonBlue, IconArt.Icon(IconKind.Gem)).card;
+        screen.CupCakeOutOfGemsPop = Notice(root, screen, "CupCakeOutOfGemsPop", "Not Enough Gems", "You need more gems to upgrade the jar.\nWin shifts and claim achievements!", Palette.ButtonBlue, IconArt.Icon(IconKind.Gem)).card;
 
         StarPopup(root, screen);
         JarPopup(root, screen);

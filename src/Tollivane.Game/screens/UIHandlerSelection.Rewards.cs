@@ -46,7 +46,9 @@ public sealed partial class UIHandlerSelection
     public GameObject? CupCakeMaxLimitPop;
     public GameObject? CupCakeTimerGO;
     public GameObject? CupcakeCollectGO;
-    public GameObject? OutOfGemsPopup;
+
+    /// <summary>The out-of-gems popup of the jar's upgrade, which names what the gems were for.</summary>
+    public GameObject? CupCakeOutOfGemsPop;
 
     // ----- achievements -----
     public GameObject? AchievementsPanel;
@@ -235,7 +237,7 @@ public sealed partial class UIHandlerSelection
                 UpdateUI();
                 break;
             case CupCakeUpgradeResult.NotEnoughGems:
-                Slide(OutOfGemsPopup);
+                Slide(CupCakeOutOfGemsPop);
                 break;
             case CupCakeUpgradeResult.AtTopLevel:
                 break;

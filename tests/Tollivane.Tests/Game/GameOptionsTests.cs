@@ -43,7 +43,7 @@ public class GameOptionsTests
     [InlineData("--shots keeps pictures of an autoplayed journey, so it needs --autoplay", "--shots", "/tmp/s")]
     [InlineData("--tier picks a tier of a level, so it needs --level too", "--tier", "2")]
     [InlineData("--level opens its level's kitchen, so it cannot be used with --scene", "--level", "2", "--scene", "HostTest")]
-    [InlineData("--autoplay takes no value", "--autoplay=yes")]
+    [InlineData("--autoplay takes no value, not 'yes'", "--autoplay=yes")]
     [InlineData("unknown option '--kitchen'", "--kitchen", "DonutGP")]
     public void Bad_game_options_are_refused_with_the_reason(string expected, params string[] args)
         => Assert.Equal(expected, Refuse(args));

@@ -198,6 +198,7 @@ public sealed class MapRewardsTests : KitchenTest
         Assert.False(Stats.IsCupCakeTimerOn);
 
         // Leaving without collecting: the batch is in the file and still waits on the next visit.
+        DataManager.FlushSaves();
         Assert.Contains("inJar=\"3\"", File.ReadAllText(DataManager.Instance!.SavePath), StringComparison.Ordinal);
         Host.LoadScene(MainMenuScene.Name);
         Frames(2);
@@ -268,7 +269,7 @@ public sealed class MapRewardsTests : KitchenTest
         Seconds(2f);
         Assert.Equal((gemsAfter, levelAfter), (Stats.Gems, Stats.CupCakeBoostCurrentLevel));
         Assert.Equal(gemsAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), Screen.TotalGems!.text);
-        Assert.Equal(outOfGems, Shown(Screen.OutOfGemsPopup));
+        Assert.Equal(outOfGems, Shown(Screen.CupCakeOutOfGemsPop));
         if (!outOfGems)
         {
             Assert.Equal(("2", "3", "20"), (Screen.cupcakeBeforeQtyText.text, Screen.cupcakeAfterQtyText.text, Screen.cupcakeCapacityUpgradeCostText.text));

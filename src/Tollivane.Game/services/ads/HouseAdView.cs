@@ -255,8 +255,10 @@ public sealed class HouseAdView : Behaviour
     {
         HouseCard.DailyReward => ("Your Daily Gift", "Come back every day: coins, gems and boosts wait in a new gift box.", ScreenArt.GiftBox()),
         HouseCard.BoostShop => ("The Boost Shop", "Cupcakes calm the queue and dazzlers brighten every dish. Stock up with gems!", HudArt.Cupcake()),
-        _ => (SceneParts.KitchenTitle((LevelInfo.Kitchen)Math.Clamp(kitchen, 1, 4)), "A table is waiting for you across town. Find it on the town map!", ScreenArt.Building((LevelInfo.Kitchen)Math.Clamp(kitchen, 1, 4), closed: false)),
+        _ => (Kitchen(kitchen).title, "A table is waiting for you across town. Find it on the town map!", ScreenArt.Building(Kitchen(kitchen), closed: false)),
     };
+
+    static KitchenDefinition Kitchen(int id) => KitchenRegistry.Get(Math.Clamp(id, 1, KitchenRegistry.All.Count));
 
     internal static void ResetStatics() => backKeyFrame = -1;
 
