@@ -17,6 +17,7 @@ public sealed partial class Data
         public int _add3CustomersBoostCount;
         public int _cupCakeBoostCount;
         public int _cupCakeBoostCurrentLevel;
+        public int _cupCakesInJar;
         public int _dazzlerBoostCount;
         public int _priceDoublerBoostCount;
         public int _instaCookBoostCount;
@@ -89,6 +90,17 @@ public sealed partial class Data
                 Log.Info("Setting Cup Cake Boost Count " + SaveText.Int(value));
                 _cupCakeBoostCurrentLevel = value;
                 WriteThrough.Attr(MyConstants.UserStatsRoot, MyConstants.CupCakeBoostCount, MyConstants.currentLevel, SaveText.Int(value));
+            }
+        }
+
+        /// <summary>A finished batch not collected yet (or what did not fit); kept until it is collected.</summary>
+        public int CupCakesInJar
+        {
+            get => _cupCakesInJar;
+            set
+            {
+                _cupCakesInJar = value;
+                WriteThrough.Attr(MyConstants.UserStatsRoot, MyConstants.CupCakeBoostCount, MyConstants.CupCakesInJar, SaveText.Int(value));
             }
         }
 

@@ -558,6 +558,11 @@ public sealed class DataManager : Behaviour
                 case MyConstants.CupCakeBoostCount:
                     s.CupCakeBoostCount = SaveText.ParseInt(v);
                     s.CupCakeBoostCurrentLevel = SaveText.ParseInt(SafeXml.Attr(e, MyConstants.currentLevel));
+                    // Saves from before the jar kept its batch have no such attribute: nothing waits in them.
+                    if (e.Attribute(MyConstants.CupCakesInJar) is { } inJar)
+                    {
+                        s.CupCakesInJar = SaveText.ParseInt(inJar.Value);
+                    }
                     break;
                 case MyConstants.BurnProoferBoostCount: s.BurnProoferBoostCount = SaveText.ParseInt(v); break;
                 case MyConstants.PrizeDoublerBoostCount: s.PriceDoublerBoostCount = SaveText.ParseInt(v); break;
@@ -1027,7 +1032,8 @@ public sealed class DataManager : Behaviour
                 Stat(MyConstants.DazzlerBoostCount, SaveText.Int(s._dazzlerBoostCount)),
                 new XElement(MyConstants.CupCakeBoostCount,
                     new XAttribute(MyConstants.value, SaveText.Int(s._cupCakeBoostCount)),
-                    new XAttribute(MyConstants.currentLevel, SaveText.Int(s._cupCakeBoostCurrentLevel))),
+                    new XAttribute(MyConstants.currentLevel, SaveText.Int(s._cupCakeBoostCurrentLevel)),
+                    new XAttribute(MyConstants.CupCakesInJar, SaveText.Int(s._cupCakesInJar))),
                 Stat(MyConstants.BurnProoferBoostCount, SaveText.Int(s._burnProoferBoostCount)),
                 Stat(MyConstants.PrizeDoublerBoostCount, SaveText.Int(s._priceDoublerBoostCount)),
                 Stat(MyConstants.InstaCookBoostCount, SaveText.Int(s._instaCookBoostCount)),

@@ -14,6 +14,7 @@ public static class GameBootstrap
     {
         var folder = contentFolder ?? GameContent.DefaultFolder;
         GameContent.Shared = GameContent.LoadFrom(folder);
+        RewardsContent.Shared = RewardsContent.LoadFrom(folder, GameContent.Shared.Countries[0].LevelCount);
         GameSettings.Current = GameSettings.Load(folder, Environment.GetEnvironmentVariable);
         try
         {

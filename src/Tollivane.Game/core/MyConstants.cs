@@ -45,6 +45,9 @@ public static class MyConstants
     public const string _Add30SecondsBoostCount = "Add30SecondsBoostCount";
     public const string _Add3CustomersBoostCount = "Add3CustomersBoostCount";
     public const string CupCakeBoostCount = "CupCakeBoostCount";
+
+    /// <summary>Cupcakes baked and waiting in the jar, on the CupCakeBoostCount element.</summary>
+    public const string CupCakesInJar = "inJar";
     public const string DazzlerBoostCount = "DazzlerBoostCount";
     public const string PrizeDoublerBoostCount = "PrizeDoublerBoostCount";
     public const string InstaCookBoostCount = "InstaCookBoostCount";

@@ -43,6 +43,7 @@ public static class SelectionScene
         LevelPopup(root, screen);
         EnergyPopups(root, screen);
         SmallPopups(root, screen);
+        Rewards(root, content, screen, layout);
         var settings = Settings(root, screen);
         SideButtons(root, screen, settings);
         // Popups cover the map, the counters and the side buttons, whatever was built after them.
@@ -64,6 +65,45 @@ public static class SelectionScene
     }
 
     // ----- the map -----
+
+    /// <summary>Whether a kitchen's building opens by its rule among the rewards: every open kitchen but the first.</summary>
+    static bool OpensByRule(KitchenDefinition kitchen)
+        => kitchen.isOpen && kitchen != KitchenRegistry.All[0] && RewardsContent.Shared.RuleFor(kitchen.kitchen) is not null;
+
+    /// <summary>
+    /// The badges, the restaurant rules, the jar and the achievements list. An open kitchen after the first gets a
+    /// building that opens by its rule; the first is open from the start and its rule opens the upgrade store.
+    /// </summary>
+    static void Rewards(Transform root, RectTransform map, UIHandlerSelection screen, MapLayout layout)
+    {
+        RewardsMap.Popups(root, screen);
+        var rewards = RewardsContent.Shared;
+        var first = KitchenRegistry.All[0];
+        if (rewards.RuleFor(first.kitchen) is { } gate)
+        {
+            RewardsMap.StoreGate(map.gameObject, screen, gate);
+        }
+        foreach (var kitchen in KitchenRegistry.All)
+        {
+            if (!OpensByRule(kitchen))
+            {
+                continue;
+            }
+            var pins = new List<GameObject>();
+            for (var id = kitchen.firstLevel; id <= kitchen.lastLevel; id++)
+            {
+                if (screen.Pin(id) is { } pin)
+                {
+                    pins.Add(pin.gameObject);
+                }
+            }
+            RewardsMap.Restaurant(map, screen, kitchen, rewards.RuleFor(kitchen.kitchen)!, new Vector2(layout.BuildingX(kitchen), 110f), pins);
+        }
+        RewardsMap.Badges(map, id => screen.Pin(id) is not null ? layout.PinPosition(id) : null);
+        var jarAt = layout.PinPosition(first.firstLevel).X * 0.5f + layout.PinPosition(first.lastLevel).X * 0.5f;
+        RewardsMap.Jar(map, screen, new Vector2(jarAt, RewardsMap.JarHeight));
+        RewardsMap.Achievements(root, screen);
+    }
 
     static RectTransform Map(Transform root, MapLayout layout)
     {
@@ -101,6 +141,11 @@ public static class SelectionScene
         grass.preserveAspect = false;
         foreach (var kitchen in KitchenRegistry.All)
         {
+            if (OpensByRule(kitchen))
+            {
+                // Built with its board and its rule among the rewards.
+                continue;
+            }
             var x = layout.BuildingX(kitchen);
             var title = kitchen.title;
             var closed = !kitchen.isOpen;
@@ -219,6 +264,8 @@ public static class SelectionScene
         screen.TotalGems = Counter(bar, "Gems", IconKind.Gem, -90f);
         screen.energyText = Counter(bar, "Lives", IconKind.Heart, 250f);
         SelectionShops.Lives((RectTransform)screen.energyText.transform.parent!, screen);
+        screen.cupcakeQtyText = RewardsMap.SmallCounter(bar, "Cupcakes", RewardArt.Cupcake(), 555f);
+        screen.cardsQtyText = RewardsMap.SmallCounter(bar, "Cards", ScreenArt.CommentCard(), 805f);
     }
 
     static Text Counter(RectTransform bar, string name, IconKind icon, float x)
@@ -239,7 +286,6 @@ public static class SelectionScene
         screen.BoostPanelGO = UIFactory.Create("BoostPanel", shop.card.transform, new Vector2(900f, 500f)).gameObject;
         screen.shopTabPanels = [screen.BoostPanelGO];
         SelectionShops.BoostShop(root, screen, screen.BoostPanelGO, (name, title, text, ribbon) => Notice(root, screen, name, title, text, ribbon));
-        var jar = EmptyPanel(root, screen, "Cupcake Jar", Palette.DonutPink);
         var daily = EmptyPanel(root, screen, "Daily Rewards", Palette.ButtonGreen);
         var column = UIFactory.Create("SideButtons", root, new Vector2(300f, 420f));
         column.anchorMin = column.anchorMax = new Vector2(0f, 0f);
@@ -249,7 +295,12 @@ public static class SelectionScene
             screen.OnBoostPopClicked();
             screen.MoveIn(shop.card);
         }, 36);
-        ScreenKit.Button(column, "JarButton", "Jar", Palette.ButtonOrange, new Vector2(260f, 104f), new Vector2(0f, 10f), () => screen.MoveIn(jar.card), 36);
+        var goals = ScreenKit.Button(column, "AchievementsButton", "Goals", Palette.ButtonOrange, new Vector2(260f, 104f), new Vector2(0f, 10f), screen.OpenAchievements, 36);
+        ScreenKit.Picture(goals.transform, "Trophy", RewardArt.Trophy(3), new Vector2(70f, 78f), new Vector2(-100f, 8f));
+        var mark = ScreenKit.Picture(goals.transform, "Ready", ScreenArt.RoundButton(Palette.ButtonRed), new Vector2(60f, 60f), new Vector2(120f, 44f));
+        screen.achievementsMarkText = ScreenKit.Label(mark.transform, "Count", "0", new Vector2(56f, 50f), new Vector2(0f, 2f), 32, Palette.TextLight, Palette.Outline(Palette.ButtonRed));
+        mark.gameObject.SetActive(false);
+        screen.achievementsMark = mark.gameObject;
         ScreenKit.Button(column, "DailyButton", "Daily", Palette.ButtonGreen, new Vector2(260f, 104f), new Vector2(0f, -110f), () => screen.MoveIn(daily.card), 36);
     }
 

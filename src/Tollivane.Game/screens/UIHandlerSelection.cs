@@ -7,7 +7,7 @@ namespace Tollivane.Game;
 /// pins and hands the chosen level to the shift controller and the scene change; on a player's first visits
 /// it leads them into level 1 and to the level-2 popup.
 /// </summary>
-public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
+public sealed partial class UIHandlerSelection : Singleton<UIHandlerSelection>
 {
     public delegate void SetInfoEvent(LevelInfo levelInfo);
 
@@ -99,11 +99,6 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
     public Text? shopBoostConfirmationText;
     public GameObject? OutOfGemsPopup;
 
-    // ----- the store's unlock by comment cards -----
-    public GameObject? FindCardsPanel;
-    public Image? thumbnail;
-    public Text? cardNeededText;
-
     // ----- settings, support and help -----
     public GameObject? SettingPanel;
     public GameObject? SupportPanel;
@@ -186,6 +181,7 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         LevelInfo.OnOutOfEnergy += MoveIn;
         Boost.OnBoostLockClick += MoveInBoostLockInfo;
         StoreItemInfo.OnUpdateUI += UpdateUI;
+        ConnectRewards(true);
     }
 
     protected override void OnDisable()
@@ -196,6 +192,7 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         LevelInfo.OnOutOfEnergy -= MoveIn;
         Boost.OnBoostLockClick -= MoveInBoostLockInfo;
         StoreItemInfo.OnUpdateUI -= UpdateUI;
+        ConnectRewards(false);
     }
 
     // A level whose popup the next visit opens (Retry and Next on a kitchen's result cards); 0 for none.
@@ -223,7 +220,14 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         CheckForTutorials();
         if (Country.CurrentLevelNo > 4)
         {
-            Invoke(() => TapPin(Country.CurrentLevelNo), CurrentPinTapDelay);
+            // The current level's popup opens by itself, unless the player has opened something meanwhile.
+            Invoke(() =>
+            {
+                if (PopupAnimation.Instance?.TopPopup is null)
+                {
+                    TapPin(Country.CurrentLevelNo);
+                }
+            }, CurrentPinTapDelay);
         }
     }
 
@@ -269,8 +273,14 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         return levelsPins[i]!.GetComponentInChildren<LevelInfo>(includeInactive: true);
     }
 
-    /// <summary>Taps a pin on the player's behalf.</summary>
-    public void TapPin(int levelId) => Pin(levelId)?.OnClick();
+    /// <summary>Taps a pin on the player's behalf; a pin not on show (its restaurant still closed) is left alone.</summary>
+    public void TapPin(int levelId)
+    {
+        if (Pin(levelId) is { } pin && pin.gameObject.activeInHierarchy)
+        {
+            pin.OnClick();
+        }
+    }
 
     // ----- first-run prompts -----
 
@@ -478,7 +488,13 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         SoundController.Instance?.TapSound();
         MyConstants.lastLevelWasFailed = false;
         lastLevelFailedHelp?.SetActive(false);
-        if (Country.CurrentLevelNo <= 3)
+        var gate = RestaurantOf(storeId) ?? donutRestaurant;
+        if (gate is { IsOpen: false })
+        {
+            gate.UnderConstructionOnClick();
+            return;
+        }
+        if (gate is null && Country.CurrentLevelNo <= 3)
         {
             if (storeLockedPopup is not null)
             {
@@ -494,22 +510,6 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         GameServices.Tutorial.AdvanceIfTag(StoreUpgradeTutorialTag);
     }
 
-    /// <summary>A kitchen's store is still closed: how many comment cards it needs.</summary>
-    public void UpdateStoreInfo(Sprite? spr, int cardsNeedToUnlock)
-    {
-        if (thumbnail is not null)
-        {
-            thumbnail.sprite = spr;
-        }
-        if (cardNeededText is not null)
-        {
-            cardNeededText.text = string.Format(CultureInfo.InvariantCulture, "You Have {0}/{1} Cards", CommentCardCount, cardsNeedToUnlock);
-        }
-        if (FindCardsPanel is not null)
-        {
-            MoveIn(FindCardsPanel);
-        }
-    }
 
 
     // ----- counters -----
@@ -520,6 +520,8 @@ public sealed class UIHandlerSelection : Singleton<UIHandlerSelection>
         SetNumber(TotalGems, CurrentTotalGems);
         SetNumber(cupcakeQtyText, CurrentCupcakeCount);
         SetNumber(energyText, EnergyCount);
+        SetNumber(cardsQtyText, CommentCardCount);
+        UpdateRewardMarks();
         SetCount(BurnProoferQtyText, BurnProoferBoostCount);
         SetCount(DazzlerQtyText, DazzlerBoostCount);
         SetCount(TimerQtyText, Add30SecondsBoostCount);

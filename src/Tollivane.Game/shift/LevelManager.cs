@@ -446,6 +446,10 @@ public sealed partial class LevelManager : Behaviour
             if (CurrentTierNo < LevelCatalog.TiersPerLevel)
             {
                 CurrentTierNo += 1;
+                if (CurrentTierNo == LevelCatalog.TiersPerLevel)
+                {
+                    CheckAchievement(MyConstants.BestOfBest, 1);
+                }
             }
             OnLevelComplete?.Invoke(true);
             view.ShowSuccess();

@@ -89,6 +89,7 @@ public sealed class ShiftControlTests : ShiftTest
         Assert.Equal(savedTier, Lm.currentTierNo);
         Assert.Equal(levelNoAfter, Country.CurrentLevelNo);
         Assert.Equal(savedTier == 0 ? 1 : 0, Achievement(MyConstants.NewYorksFinestChef));
+        Assert.Equal(savedTier == 2 ? 1 : 0, Achievement(MyConstants.BestOfBest));
         Assert.True(Country._Levels[0].GotCommentCard);
         Assert.Equal(1, Country.CommentCardCount);
         foreach (var id in new[] { MyConstants.MakeNoMistake, MyConstants.FleshInThePan, MyConstants.MoneyMaker, MyConstants.BustAMove, MyConstants.MakeThroughTheDoor, MyConstants.RazzleDazzle })
