@@ -88,6 +88,26 @@ public sealed partial class EnergyAndBoostShopTests : KitchenTest
     }
 
     [Fact]
+    public void After_a_life_comes_back_the_timer_runs_on_the_next_missing_lifes_own_refill_time()
+    {
+        var c = Controller(1, 0);
+        c.EnergyBars[1]!.totalTime = 600f;
+        c.EnergyBars[2]!.totalTime = 900f;
+        Frames(1);
+        Assert.Equal("10:00", c.timeText!.text);
+
+        Seconds(600.5f);
+
+        Assert.Equal(2, Stats.Energy);
+        Assert.Equal("15:00", c.timeText.text);
+        // Opened again at once, the same life is counted on the same time.
+        var again = Controller(Stats.Energy, (Host.Clock.UtcNow - Stats.LastEnergyTimeSaved).TotalSeconds);
+        again.EnergyBars[2]!.totalTime = 900f;
+        Frames(2);
+        Assert.Equal("15:00", again.timeText!.text);
+    }
+
+    [Fact]
     public void A_clock_set_back_grants_nothing_and_the_count_starts_again_from_now()
     {
         var c = Controller(2, -3600);

@@ -73,6 +73,11 @@ public sealed class UpgradeStoreTests : KitchenTest
         {
             TapUpgrade();
         }
+        if (levelAfter == 3)
+        {
+            // Past the table's last entry nothing is bought, whatever the coins.
+            Assert.False(Item(1).OnUpgrade());
+        }
 
         Assert.Equal(levelAfter, Record(1).CurrentUpgradeLevel);
         Assert.Equal(coinsAfter, Country.Coins);
