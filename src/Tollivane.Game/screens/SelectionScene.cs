@@ -265,7 +265,7 @@ public static class SelectionScene
         screen.energyText = Counter(bar, "Lives", IconKind.Heart, 250f);
         SelectionShops.Lives((RectTransform)screen.energyText.transform.parent!, screen);
         screen.cupcakeQtyText = RewardsMap.SmallCounter(bar, "Cupcakes", RewardArt.Cupcake(), 555f);
-        screen.cardsQtyText = RewardsMap.SmallCounter(bar, "Cards", ScreenArt.CommentCard(), 805f);
+        screen.cardsQtyText = RewardsMap.SmallCounter(bar, "Cards", ScreenArt.CommentCard(), 825f);
     }
 
     static Text Counter(RectTransform bar, string name, IconKind icon, float x)
