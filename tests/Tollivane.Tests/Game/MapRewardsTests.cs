@@ -308,6 +308,7 @@ public sealed class MapRewardsTests : KitchenTest
         Assert.True(Shown(Screen.CupCakeUpgradePop));
         Assert.Equal("You Own 4/25", Screen.cupcakeCardsInfoText!.text);
         Assert.Equal(("1", "2", "10"), (Screen.cupcakeBeforeQtyText!.text, Screen.cupcakeAfterQtyText!.text, Screen.cupcakeCapacityUpgradeCostText!.text));
+        Assert.Equal("Lv 1", Jar.levelText!.text);
 
         Screen.CupCakePopUpgradeClick(Jar);
         Seconds(2f);
@@ -317,6 +318,7 @@ public sealed class MapRewardsTests : KitchenTest
         if (!outOfGems)
         {
             Assert.Equal(("2", "3", "20"), (Screen.cupcakeBeforeQtyText.text, Screen.cupcakeAfterQtyText.text, Screen.cupcakeCapacityUpgradeCostText.text));
+            Assert.Equal("Lv 2", Jar.levelText.text);
         }
     }
 
@@ -329,6 +331,7 @@ public sealed class MapRewardsTests : KitchenTest
         Baking(TimeSpan.FromHours(5), level: MyConstants.MaxCupCakeUpgradeLevel);
         Open();
         Assert.False(Jar.upgradeSignGO!.activeSelf);
+        Assert.Equal("MAX", Jar.levelText!.text);
         Assert.Equal(6, Stats.CupCakesInJar);
 
         Screen.UpdateCupCakeUpgradeInfo(Jar);
