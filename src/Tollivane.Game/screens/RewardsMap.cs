@@ -207,8 +207,8 @@ public static class RewardsMap
         (screen.StarLockPop, screen.unlockInfoText) = Notice(root, screen, "StarLockPop", "Locked", string.Empty, Palette.ButtonBlue, RewardArt.LockedBadge());
         (screen.StarCardsPop, screen.cardsInfoText) = Notice(root, screen, "StarCardsPop", "Collect Cards", string.Empty, Palette.ButtonBlue, ScreenArt.GiftBox());
         (screen.CupCakeLockPop, screen.cupcakeUnlockInfoText) = Notice(root, screen, "CupCakeLockPop", "Cupcake Jar", string.Empty, Palette.DonutPink, RewardArt.Jar(closed: true));
-        (screen.CupCakeMaxLimitPop, _) = Notice(root, screen, "CupCakeMaxLimitPop", "Jar Full", "You hold all the cupcakes you can: "
-            + MyConstants.MaxCupCakeCount.ToString(CultureInfo.InvariantCulture) + ".\nUse some in a shift first!", Palette.DonutPink, RewardArt.Cupcake());
+        (screen.CupCakeMaxLimitPop, _) = Notice(root, screen, "CupCakeMaxLimitPop", "Jar Full", "You can hold "
+            + MyConstants.MaxCupCakeCount.ToString(CultureInfo.InvariantCulture) + " cupcakes at most.\nUse some in a shift first!", Palette.DonutPink, RewardArt.Cupcake());
         screen.CupCakeOutOfGemsPop = Notice(root, screen, "CupCakeOutOfGemsPop", "Not Enough Gems", "You need more gems to upgrade the jar.\nWin shifts and claim achievements!", Palette.ButtonBlue, IconArt.Icon(IconKind.Gem)).card;
 
         StarPopup(root, screen);
