@@ -138,6 +138,9 @@ public sealed class UpgradeStoreTests : KitchenTest
         }
 
         Assert.Equal([(MyConstants.ToughTechie, 120)], reported);
+        // The map counts it toward the upgrade achievement though its list is closed.
+        Assert.False(UIHandlerSelection.Instance!.AchievementsPanel!.activeInHierarchy);
+        Assert.Equal(120, DataManager.Instance!._Data._Achievement[MyConstants.ToughTechie - 1].CurrentCount);
         Assert.Equal(0, Country._Stores[2]._StoreItem[0].CurrentUpgradeLevel);
         DataManager.FlushSaves();
         var saved = XDocument.Load(Path.Combine(Host.Paths.Root, "GameData.dat"));
