@@ -8,7 +8,6 @@ namespace Tollivane.Game;
 public sealed class GameContent
 {
     public const string FileName = "gamedata.json";
-    public const int KitchenCount = 4;
 
     /// <summary>Older saves map their levels onto at least 110 levels (and their items onto each kitchen's <see cref="KitchenDefinition.minStoreItems"/>).</summary>
     public const int MinLevelCount = 110;
