@@ -17,6 +17,9 @@ public static class ScreenArt
     /// <summary>Grass, darker towards the front.</summary>
     public static Sprite Grass() => ArtCache.Get("screen.grass", 8, 256, p => p.Fill(Shape.Rect(0f, 0f, 8f, 256f), Fill.Vertical(Color.FromHex("#9BDB6B"), Color.FromHex("#5DAE4A"), 0f, 256f)));
 
+    /// <summary>The ground below the grass, in the grass's lowest colour, for windows taller than the designed frame.</summary>
+    public static Sprite GrassBand() => ArtCache.Get("screen.grassband", 8, 8, p => p.Fill(Shape.Rect(0f, 0f, 8f, 8f), Color.FromHex("#5DAE4A")));
+
     /// <summary>Rolling hills with a few round trees, tiled along the horizon.</summary>
     public static Sprite Hills() => ArtCache.Get("screen.hills", 1200, 260, PaintHills);
 

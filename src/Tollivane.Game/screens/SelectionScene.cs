@@ -139,6 +139,9 @@ public static class SelectionScene
         }
         var grass = ScreenKit.Picture(origin, "Grass", ScreenArt.Grass(), new Vector2(mapWidth, 560f), new Vector2(mapWidth * 0.5f, -260f));
         grass.preserveAspect = false;
+        // A window taller than the designed frame shows more ground below it, not the sky's colour.
+        var ground = ScreenKit.Picture(origin, "GrassBand", ScreenArt.GrassBand(), new Vector2(mapWidth, 600f), new Vector2(mapWidth * 0.5f, -839f));
+        ground.preserveAspect = false;
         foreach (var kitchen in KitchenRegistry.All)
         {
             if (OpensByRule(kitchen))
