@@ -129,7 +129,7 @@ public static class SelectionScene
         scroller.scroll = scroll;
         scroller.view = view;
         scroller.mapWidth = mapWidth;
-        scroller.openAt = layout.OpenAt(DataManager.Instance?._Data._Worlds._Countries[MyConstants.CountryId - 1].CurrentLevelNo ?? 1);
+        scroller.layout = layout;
 
         var sky = ScreenKit.Picture(origin, "Sky", ScreenArt.Sky(), new Vector2(mapWidth, 1080f), new Vector2(mapWidth * 0.5f, 0f));
         sky.preserveAspect = false;
