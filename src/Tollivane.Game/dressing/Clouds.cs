@@ -28,6 +28,8 @@ public sealed class Clouds : Behaviour
     {
         startPos = transform.localPosition;
         clouds = Pictures.Children(cloudParent ?? transform);
+        // Shown at once, which also readies the fade's buffers before the street runs.
+        fade.Start(clouds, 1f, 0f);
         cycle = new StreetCycle(FirstDelay, Period, (0f, CloudAnimation), (FadeAfter, FadeOut));
     }
 
