@@ -48,10 +48,10 @@ public static class StreetView
         var street = s.Group(root, "Street", Vector2.Zero);
         SearchLight(s, street, new Vector2(-60f, 120f));
         CloudBank(s, street, new Vector2(-200f, 700f));
-        Helicopter(s, street, new Vector2(-560f, 620f));
-        Girl(s, street, new Vector2(-300f, -170f), 0.4f);
-        Pinwheel(s, street, new Vector2(40f, 40f), 110f);
-        Board(s, street, new Vector2(150f, 300f), Palette.ButtonBlue, 1f, 0.3f);
+        Helicopter(s, street, new Vector2(-300f, 700f));
+        Girl(s, street, new Vector2(60f, -60f), 0.4f);
+        Pinwheel(s, street, new Vector2(-150f, 40f), 110f);
+        Board(s, street, new Vector2(-60f, 120f), Palette.ButtonBlue, 1f, 0.3f, onPost: true);
         StreetLamp(s, street, new Vector2(-10f, -200f));
         StreetLamp(s, street, new Vector2(900f, -210f));
         TrafficLight(s, street, new Vector2(80f, -230f));
@@ -73,7 +73,7 @@ public static class StreetView
         }
         var x0 = firstBuildingX;
         Helicopter(s, street, new Vector2(x0 - 520f, 640f));
-        Girl(s, street, new Vector2(x0 - 160f, -250f), 0.4f);
+        Girl(s, street, new Vector2(x0 + 180f, -260f), 0.4f);
         Photographer(s, street, new Vector2(x0 + 560f, 60f), 0.6f);
         for (var x = x0 + 900f; x < width; x += 1500f)
         {
@@ -82,15 +82,15 @@ public static class StreetView
         }
         for (var x = 500f; x < width; x += 1100f)
         {
-            StreetLamp(s, street, new Vector2(x, -420f));
-            TrafficLight(s, street, new Vector2(x + 360f, -430f));
-            Walker(s, street, new Vector2(x + 520f, -400f), 0.3f, isBoy: true);
-            Walker(s, street, new Vector2(x + 100f, -420f), 0.3f, isBoy: false);
+            StreetLamp(s, street, new Vector2(x, -430f));
+            TrafficLight(s, street, new Vector2(x + 360f, -440f));
+            Walker(s, street, new Vector2(x + 520f, -430f), 0.3f, isBoy: true);
+            Walker(s, street, new Vector2(x + 100f, -450f), 0.3f, isBoy: false);
         }
         for (var x = 900f; x < width; x += 2200f)
         {
             CyclingBoy(s, street, new Vector2(x + 700f, -400f), 0.3f);
-            Biker(s, street, new Vector2(x + 200f, -330f), 0.45f);
+            Biker(s, street, new Vector2(x + 200f, -400f), 0.4f);
             CycleBack(s, street, new Vector2(x + 1100f, -520f), 0.4f);
         }
     }
@@ -222,8 +222,12 @@ public static class StreetView
         return flicker;
     }
 
-    public static BoardLightAnimation Board(StreetSurface s, Transform parent, Vector2 at, Color colour, float repeatRate, float delay)
+    public static BoardLightAnimation Board(StreetSurface s, Transform parent, Vector2 at, Color colour, float repeatRate, float delay, bool onPost = false)
     {
+        if (onPost)
+        {
+            s.Picture(parent, "BoardPost", StreetArt.StreetLampPost(), new Vector2(30f, 200f), at - new Vector2(0f, 120f));
+        }
         var board = s.Picture(parent, "Board", StreetArt.Board(colour, white: false), new Vector2(180f, 80f), at);
         var anim = board.gameObject.AddComponent<BoardLightAnimation>();
         anim.RepeatRate = repeatRate;
