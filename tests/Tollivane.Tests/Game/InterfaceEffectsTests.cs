@@ -110,6 +110,52 @@ public sealed class InterfaceEffectsTests : GameTest
         Assert.True(gone.destroyed);
     }
 
+    [Fact]
+    public void A_shine_sweeps_its_glints_in_turn()
+    {
+        var button = UIFactory.CreateCanvas("Canvas").transform;
+        var shine = Effects.Shine(UIFactory.Create("Reward", button, new Vector2(300f, 120f)), new Vector2(300f, 120f));
+        var (first, second) = (shine.shineImgs[0]!, shine.shineImgs[1]!);
+        Step();
+        Assert.Equal(0f, second.crossFadeColor.a, 2);
+        StepSeconds(0.7f);
+        Assert.InRange(first.crossFadeColor.a, 0.6f, 0.8f);
+        Assert.Equal(0f, second.crossFadeColor.a, 2);
+        StepSeconds(1.6f);
+        Assert.Equal(0f, first.crossFadeColor.a, 2);
+        Assert.InRange(second.crossFadeColor.a, 0.6f, 0.8f);
+        // After the last glint a rest of a second, then the first again from 4.2 s: half lit at 4.7 s.
+        StepSeconds(2.4f);
+        Assert.InRange(first.crossFadeColor.a, 0.4f, 0.6f);
+    }
+
+    [Fact]
+    public void Coins_of_a_burst_fly_on_to_the_counter_once_they_have_spread()
+    {
+        var go = new GameObject("Coins");
+        go.transform.position = new Vector3(2f, 0f, 0f);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.duration = 0.3f;
+        ps.burstCount = 12;
+        ps.startLifetime = 3f;
+        ps.startSpeed = 2f;
+        var fly = Effects.FlyToCounter(ps);
+        Step();
+        ps.Play();
+        StepSeconds(0.2f);
+        Assert.False(fly.moveAllow);
+        StepSeconds(1.5f);
+        Assert.True(fly.moveAllow);
+        var buffer = new Particle[ps.maxParticles];
+        var n = ps.GetParticles(buffer);
+        Assert.Equal(12, n);
+        var target = go.transform.InverseTransformPoint(ParticleSysMovement.CounterPoint);
+        for (var i = 0; i < n; i++)
+        {
+            Assert.True(Vector3.Distance(buffer[i].position, target) < 1f, $"coin {i} at {buffer[i].position}, counter at {target}");
+        }
+    }
+
     static SpriteRenderer TenByFive(string name)
     {
         var r = new GameObject(name).AddComponent<SpriteRenderer>();
