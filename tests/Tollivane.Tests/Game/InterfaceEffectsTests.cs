@@ -156,6 +156,62 @@ public sealed class InterfaceEffectsTests : GameTest
         }
     }
 
+    [Fact]
+    public void The_chef_the_paused_animation_the_gathering_burst_the_scroll_helper_and_the_scene_event_do_what_they_are_told()
+    {
+        var chef = new GameObject("Chef");
+        var chefAnim = chef.AddComponent<Animator>();
+        var splash = chef.AddComponent<SplashChefAnimation>();
+        splash.animationTriggers = ["wave"];
+        Step();
+        Assert.DoesNotContain(chefAnim.History, h => h.Contains("wave", StringComparison.Ordinal));
+        Step();
+        Assert.Contains(chefAnim.History, h => h.Contains("wave", StringComparison.Ordinal));
+
+        var dancer = new GameObject("Dancer");
+        var dance = dancer.AddComponent<Animator>();
+        var pause = dancer.AddComponent<AnimationRandomDelay>();
+        Step();
+        pause.RandomDelay();
+        Assert.False(dance.enabled);
+        StepSeconds(5.1f);
+        Assert.True(dance.enabled);
+
+        var burst = new GameObject("Burst").AddComponent<ParticleSystem>();
+        burst.duration = 0.5f;
+        burst.burstCount = 5;
+        burst.startLifetime = 3f;
+        burst.gravityModifier = 1f;
+        var gather = burst.gameObject.AddComponent<PartcileSubEmitterFollow>();
+        burst.Play();
+        StepSeconds(0.6f);
+        Assert.True(gather.startLerping && burst.inheritVelocity);
+        Assert.Equal((0f, 0f, -1f), (burst.gravityModifier, burst.startSpeedMultiplier, gather.newSimSpeed));
+        StepSeconds(0.5f);
+        Assert.Equal(0f, gather.newSimSpeed);
+        Assert.True(burst.velocityOverLifetimeSpeedMultiplier < 0.5f, $"eased towards the target: {burst.velocityOverLifetimeSpeedMultiplier}");
+
+        var canvas = UIFactory.CreateCanvas("Canvas").transform;
+        var view = UIFactory.Create("View", canvas, new Vector2(200f, 200f));
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.viewport = view;
+        scroll.content = UIFactory.Create("Content", view, new Vector2(200f, 800f));
+        var helper = view.gameObject.AddComponent<ScrollPosition>();
+        helper.scrollRect = scroll;
+        helper.slider = UIFactory.Create("Slider", canvas, new Vector2(20f, 200f)).gameObject.AddComponent<Slider>();
+        helper.slider.value = 0.25f;
+        helper.ChangeScrollPos();
+        Assert.Equal(0.25f, scroll.verticalNormalizedPosition, 3);
+
+        var ran = new List<int>();
+        var scene = new GameObject("Events").AddComponent<CustomSceneEvent>();
+        scene.eventListeners.Add(() => ran.Add(1));
+        scene.eventListeners.Add(() => ran.Add(2));
+        scene.InvokeEvent();
+        Assert.Equal([1, 2], ran);
+        Assert.EndsWith(EmojiList.SmilingFace, LOcalNotification.EnergyText, StringComparison.Ordinal);
+    }
+
     static SpriteRenderer TenByFive(string name)
     {
         var r = new GameObject(name).AddComponent<SpriteRenderer>();
@@ -192,6 +248,12 @@ public sealed class InterfaceEffectsTests : GameTest
         Step();
         AssertNear(new Vector3(1f, 2f, 1f), bg.transform.localScale);
         AssertNear(new Vector3(5f, 5f, 0f), corner.transform.position);
+        // A camera that keeps the frame's width in view shows a taller world on it: the height scaler re-fits too.
+        cam.fitWidth = 17.78f;
+        Screen.SetResolution(1079, 1080);
+        Step();
+        AssertNear(new Vector3(3.5593f, 3.5593f, 1f), tall.transform.localScale);
+        AssertNear(new Vector3(1.778f, 3.5593f, 1f), bg.transform.localScale);
     }
 
     static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 2e-3f, $"expected {expected}, was {actual}");
