@@ -50,7 +50,7 @@ public static class StreetView
         CloudBank(s, street, new Vector2(-200f, 700f));
         Helicopter(s, street, new Vector2(-300f, 700f));
         Girl(s, street, new Vector2(60f, -60f), 0.4f);
-        Pinwheel(s, street, new Vector2(-150f, 40f), 110f);
+        Pinwheel(s, street, new Vector2(-160f, -330f), 110f);
         Board(s, street, new Vector2(-60f, 120f), Palette.ButtonBlue, 1f, 0.3f, onPost: true);
         StreetLamp(s, street, new Vector2(-10f, -200f));
         StreetLamp(s, street, new Vector2(900f, -210f));
