@@ -369,6 +369,23 @@ public sealed class Renderer : IDisposable
         var ey = WorldToPixels(t.TransformPoint(Vector3.UnitY)) - o;
         var r = sr.localBounds;
         var color = sr.color;
+        if (sr.clip is { } clip)
+        {
+            // The window's box in window pixels (y down), rounded outwards.
+            var a = WorldToPixels(new Vector3(clip.xMin, clip.yMax, 0f));
+            var b = WorldToPixels(new Vector3(clip.xMax, clip.yMin, 0f));
+            var x0 = (int)MathF.Floor(a.X);
+            var y0 = (int)MathF.Floor(a.Y);
+            Raylib.BeginScissorMode(x0, y0, Math.Max(0, (int)MathF.Ceiling(b.X) - x0), Math.Max(0, (int)MathF.Ceiling(b.Y) - y0));
+            DrawSpriteQuad(sr, o, ex, ey, r, color);
+            Raylib.EndScissorMode();
+            return;
+        }
+        DrawSpriteQuad(sr, o, ex, ey, r, color);
+    }
+
+    void DrawSpriteQuad(SpriteRenderer sr, Vector2 o, Vector2 ex, Vector2 ey, Rect r, PColor color)
+    {
         if (sr.sprite is { } s && textures.TryGet(s, out var tex))
         {
             UvFor(tex, sr.flipX, sr.flipY, out var u0, out var v0, out var u1, out var v1);

@@ -39,7 +39,9 @@ public sealed class DonutStations : IKitchenLayout
     {
         ArgumentNullException.ThrowIfNull(room);
         room.Strip("Awning", KitchenArt.Awning(room.palette.secondary), KitchenLayers.Background, 2, new Vector3(0f, 5f - 0.44f, 0f));
-        room.Sprite("Window", KitchenArt.Window(), KitchenLayers.Background, 1, new Vector3(0f, 2.75f, 0f));
+        // The street goes by behind the glass: drawn after the wall and before the frame, cut to the glass.
+        StreetView.Window(new Vector3(0f, 2.75f, 0f), new Vector2(5.68f, 2.44f), KitchenLayers.Background, 1);
+        room.Sprite("Window", StreetArt.WindowFrame(Palette.DonutPink), KitchenLayers.Background, 1, new Vector3(0f, 2.75f, 0f));
         DonutLook[][] shelves =
         [
             [DonutLook.Strawberry, DonutLook.Chocolate, DonutLook.StrawberrySprinkles],

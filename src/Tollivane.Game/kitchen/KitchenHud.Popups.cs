@@ -217,6 +217,7 @@ public static partial class KitchenHud
             arrow.StopRotation();
             hud.ShowRewardedVideoWithDelay(0.5f);
         }, HudArt.Video());
+        Effects.Shine(hud.coins2xButton, new Vector2(370f, 120f));
         spin.gameObject.SetActive(false);
     }
 
@@ -272,7 +273,7 @@ public static partial class KitchenHud
         HudWidgets.Picture("Coin", card, IconArt.Icon(IconKind.Coin), new Vector2(140f, 140f), new Vector2(-90f, 80f));
         HudWidgets.Label("Amount", card, "+100", new Vector2(200f, 80f), new Vector2(90f, 80f), 64, Palette.Gold, Palette.Ink);
         HudWidgets.Dark("Message", card, "Watch a short video for 100 coins.", new Vector2(600f, 50f), new Vector2(0f, -20f), 32);
-        HudWidgets.BigButton("WatchButton", card, "WATCH", Palette.ButtonGreen, new Vector2(300f, 120f), new Vector2(-160f, -150f), hud.ShowRewardedVideo_Plus100Coins, HudArt.Video());
+        Effects.Shine(HudWidgets.BigButton("WatchButton", card, "WATCH", Palette.ButtonGreen, new Vector2(300f, 120f), new Vector2(-160f, -150f), hud.ShowRewardedVideo_Plus100Coins, HudArt.Video()), new Vector2(300f, 120f));
         HudWidgets.BigButton("NoThanksButton", card, "NO THANKS", Palette.ButtonRed, new Vector2(300f, 120f), new Vector2(160f, -150f), hud.HidePlus100CoinsPanel);
     }
 }

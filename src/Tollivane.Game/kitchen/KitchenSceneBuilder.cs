@@ -73,6 +73,7 @@ public static class KitchenSceneBuilder
         var kit = new StationKit(content.store, menu);
         layout.PlaceStations(kit);
         kit.Finish();
+        StreetView.Trail();
     }
 
     static void BuildCamera(Color backdrop)
@@ -222,6 +223,10 @@ public static class KitchenSceneBuilder
 
         customer.orderReceivedParticle = Effect(go.transform, "OrderReceived", Palette.Paper);
         customer.orderReceivedCoinsParticle = Effect(go.transform, "OrderReceivedCoins", Palette.Gold);
+        // The coins spread for a moment, then fly up to the coin counter.
+        customer.orderReceivedCoinsParticle.duration = 0.35f;
+        customer.orderReceivedCoinsParticle.startLifetime = 1.4f;
+        Effects.FlyToCounter(customer.orderReceivedCoinsParticle);
         customer.orderReceivedLikesParticle = Effect(go.transform, "OrderReceivedLikes", Palette.HeartRed);
         customer.orderReceivedDishesParticle = Effect(go.transform, "OrderReceivedDishes", palette.secondary);
 

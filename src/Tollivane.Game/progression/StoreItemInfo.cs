@@ -58,7 +58,7 @@ public sealed class StoreItemInfo : Behaviour
     public StoreItemInfoDisplay? _StoreItemInfoDisplay;
 
     /// <summary>The picture's little hop one second after the button shows its level.</summary>
-    public PinPulse? attention;
+    public TweenPlayer? attention;
 
     static Data.World.Country Country => DataManager.Instance!._Data._Worlds._Countries[MyConstants.CountryId - 1];
 
@@ -127,7 +127,7 @@ public sealed class StoreItemInfo : Behaviour
         }
         if (attention is not null)
         {
-            Invoke(() => attention.enabled = true, 1f);
+            Invoke(attention.PlayTween, 1f);
         }
         if (!IsFullyUpgraded)
         {

@@ -77,6 +77,7 @@ public static class MainMenuScene
         grass.raycastTarget = false;
         ScreenKit.Picture(root, "DonutShop", ScreenArt.Building(KitchenRegistry.All[0], closed: false), new Vector2(840f, 784f), new Vector2(440f, 10f));
         ScreenKit.Label(root, "ShopSign", KitchenRegistry.All[0].title, new Vector2(440f, 90f), new Vector2(440f, 10f + 236f), 52, Palette.Ink).wrap = false;
+        StreetView.Menu(root);
     }
 
     static GameObject QuitConfirmation(Transform root, UIHandlerMainMenu menu)

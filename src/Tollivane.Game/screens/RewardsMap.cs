@@ -369,7 +369,7 @@ public static class RewardsMap
         entry.rewardIcon = ScreenKit.Picture(claim.transform, "RewardIcon", IconArt.Icon(IconKind.Gem), new Vector2(52f, 52f), new Vector2(46f, 8f));
         entry.rewardText = ScreenKit.Label(claim.transform, "Reward", "0", new Vector2(80f, 50f), new Vector2(98f, 8f), 32, Palette.TextLight, Palette.Outline(Palette.ButtonGreen));
         entry.rewardText.wrap = false;
-        claim.gameObject.AddComponent<PinPulse>().amount = 0.05f;
+        Effects.Shine(claim, new Vector2(300f, 112f));
         claim.gameObject.SetActive(false);
         entry.takeRewardGO = claim.gameObject;
         return entry;

@@ -164,6 +164,7 @@ public static class SelectionScene
                 ScreenKit.Label(board.transform, "Text", "under construction", new Vector2(380f, 70f), new Vector2(0f, 4f), 34, Palette.Ink).wrap = false;
             }
         }
+        StreetView.Map(origin, mapWidth, layout.BuildingX(KitchenRegistry.All[0]));
         return origin;
     }
 

@@ -75,6 +75,7 @@ public static class SelectionShops
         info.Author(storeId, item, level => StoreArt.LevelTile(level, count));
         info.button = button;
         info.picture = tile;
+        info.attention = Effects.Hop(tile);
         info._StoreItemInfoDisplay = display;
         ScreenKit.Picture(tile.transform, "Icon", icon, new Vector2(118f, 104f), new Vector2(0f, 14f));
         var price = ScreenKit.Picture(tile.transform, "Price", UiArt.Panel(150, 48, Palette.Paper, Palette.Cream, 22f), new Vector2(150f, 48f), new Vector2(0f, -72f));

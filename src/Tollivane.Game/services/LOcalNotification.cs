@@ -17,7 +17,7 @@ public sealed class LOcalNotification : Behaviour
     public const string LargeIcon = "icon_default_large";
 
     public const string EnergyTitle = "Hey Chef, don\u2019t forget to visit your Restaurant\u2026";
-    public const string EnergyText = "Lives are Restored. Lets get Cooking! \u263A";
+    public const string EnergyText = "Lives are Restored. Lets get Cooking! " + EmojiList.SmilingFace;
 
     /// <summary>Seconds from a pause or resume to the reminder, and the reminder's repeat.</summary>
     public const float ReminderDelay = 1800f;

@@ -12,6 +12,8 @@ internal sealed class RingLog<T>(int capacity) : IReadOnlyList<T>
     int start;
     int count;
 
+    const int SmallCapacity = 64;
+
     public int Capacity { get; } = Math.Max(1, capacity);
 
     public int Count => count;
@@ -56,7 +58,9 @@ internal sealed class RingLog<T>(int capacity) : IReadOnlyList<T>
 
     void Grow()
     {
-        var bigger = new T[Math.Min(Capacity, Math.Max(8, items.Length * 2))];
+        // A small log (an animator's) takes its whole buffer at once: a figure that fires a trigger every few
+        // seconds would otherwise allocate now and then for minutes.
+        var bigger = new T[Capacity <= SmallCapacity ? Capacity : Math.Min(Capacity, Math.Max(8, items.Length * 2))];
         for (var i = 0; i < count; i++)
         {
             bigger[i] = items[(start + i) % items.Length];

@@ -15,6 +15,9 @@ public sealed class SpriteRenderer : Behaviour
     /// <summary>Drawn size in world units instead of the sprite's own, when set.</summary>
     public Vector2? size;
 
+    /// <summary>A world rectangle outside which nothing of this sprite is drawn, when set (a view through a window).</summary>
+    public Rect? clip;
+
     // Position in the last depth-first walk; ties in layer and order fall back to it.
     internal int drawSequence;
 
