@@ -12,6 +12,9 @@ public static class SelectionScene
 {
     public const string Name = StringsManager.selectionScene;
 
+    public const string SupportTextWithMail = "Questions or ideas? Send us a note\nfrom the main menu's Feedback button.";
+    public const string SupportTextWithoutMail = "Thanks for cooking with us!";
+
     public static readonly Vector2 PopupSize = new(1040f, 800f);
 
     /// <summary>The town map as it is laid out for the kitchens of the registry.</summary>
@@ -497,7 +500,9 @@ public static class SelectionScene
         supportPanel.anchoredPosition = new Vector2(0f, -40f);
         screen.SupportPanel = supportPanel.gameObject;
         screen.SupportPanelImage = TabBack(supportPanel);
-        ScreenKit.Label(supportPanel, "Text", "Questions or ideas? Send us a note\nfrom the main menu's Feedback button.", new Vector2(800f, 140f), new Vector2(0f, 150f), 36, Palette.Ink);
+        // The main menu's Feedback button is there only with a mail address to send to: never point at a missing one.
+        var supportText = Links.IsUsable("mailto:" + MyConstants.EMAIL) ? SupportTextWithMail : SupportTextWithoutMail;
+        ScreenKit.Label(supportPanel, "Text", supportText, new Vector2(800f, 140f), new Vector2(0f, 150f), 36, Palette.Ink);
         Links.ShowFor(ScreenKit.Button(supportPanel, "MoreGames", "More Games", Palette.ButtonBlue, new Vector2(300f, 112f), new Vector2(-170f, -10f), screen.MoreClicked, 34), MyConstants.MORE_APP_URL);
         Links.ShowFor(ScreenKit.Button(supportPanel, "RateUs", "Rate Us", Palette.ButtonOrange, new Vector2(300f, 112f), new Vector2(170f, -10f), screen.RateClicked, 34), MyConstants.RATE_APP_URL);
         Links.ShowFor(ScreenKit.Button(supportPanel, "Privacy", "Privacy Policy", Palette.ButtonBlue, new Vector2(340f, 112f), new Vector2(0f, -150f), screen.PrivacyClicked, 32), MyConstants.PRIVACY_URL);

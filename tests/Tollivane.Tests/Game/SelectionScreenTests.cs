@@ -210,4 +210,19 @@ public sealed class SelectionScreenTests : KitchenTest
         Assert.False(Screen.HelpDescriptionPanel!.activeSelf);
         Assert.False(Screen.HelpItemPanels[1]!.activeSelf);
     }
+
+    [Theory]
+    [InlineData("help@tollivane.net", SelectionScene.SupportTextWithMail)]
+    [InlineData("", SelectionScene.SupportTextWithoutMail)] // no Feedback button on the menu to point at
+    public void The_support_tab_points_at_the_feedback_button_only_when_there_is_one(string email, string text)
+    {
+        GameSettings.Current = GameSettings.Load(Path.Combine(Path.GetTempPath(), "tollivane-no-content"), key => key == "TOLLIVANE_EMAIL" ? email : null);
+        Returning(2);
+        Open();
+        Assert.Equal(text, Screen.SupportPanel!.transform.Find("Text")!.GetComponent<Text>()!.text);
+
+        Host.LoadScene(MainMenuScene.Name);
+        Frames(1);
+        Assert.Equal(email.Length > 0, Host.FindObject("FeedbackButton")!.activeInHierarchy);
+    }
 }
