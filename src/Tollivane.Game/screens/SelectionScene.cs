@@ -142,6 +142,10 @@ public static class SelectionScene
         }
         var grass = ScreenKit.Picture(origin, "Grass", ScreenArt.Grass(), new Vector2(mapWidth, 560f), new Vector2(mapWidth * 0.5f, -260f));
         grass.preserveAspect = false;
+        // A window taller than 16:9 sees more sky above and more ground below, not the bare backdrop.
+        const float band = 1400f;
+        ScreenKit.Picture(origin, "SkyAbove", ScreenArt.SkyAbove(), new Vector2(mapWidth, band), new Vector2(mapWidth * 0.5f, 540f + band * 0.5f)).preserveAspect = false;
+        ScreenKit.Picture(origin, "GroundBelow", ScreenArt.GroundBelow(), new Vector2(mapWidth, band), new Vector2(mapWidth * 0.5f, -540f - band * 0.5f)).preserveAspect = false;
         foreach (var kitchen in KitchenRegistry.All)
         {
             if (OpensByRule(kitchen))
