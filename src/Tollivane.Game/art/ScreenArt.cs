@@ -20,8 +20,8 @@ public static class ScreenArt
     /// <summary>The sky carried on above the designed frame, in the colour the sky starts with.</summary>
     public static Sprite SkyAbove() => ArtCache.Get("screen.sky.above", 8, 8, p => p.Fill(Shape.Rect(0f, 0f, 8f, 8f), Fill.Solid(Color.FromHex("#8FD3F4"))));
 
-    /// <summary>The ground carried on below the designed frame, going on from where the grass ends.</summary>
-    public static Sprite GroundBelow() => ArtCache.Get("screen.ground.below", 8, 256, p => p.Fill(Shape.Rect(0f, 0f, 8f, 256f), Fill.Vertical(Color.FromHex("#5DAE4A"), Color.FromHex("#4C9A3E"), 0f, 256f)));
+    /// <summary>The ground carried on below the designed frame, in the colour the grass ends with (one colour, so its scaled edges show no seam).</summary>
+    public static Sprite GroundBelow() => ArtCache.Get("screen.ground.below", 8, 8, p => p.Fill(Shape.Rect(0f, 0f, 8f, 8f), Fill.Solid(Color.FromHex("#5DAE4A"))));
 
     /// <summary>Rolling hills with a few round trees, tiled along the horizon.</summary>
     public static Sprite Hills() => ArtCache.Get("screen.hills", 1200, 260, PaintHills);

@@ -145,7 +145,8 @@ public static class SelectionScene
         // A window taller than 16:9 sees more sky above and more ground below, not the bare backdrop.
         const float band = 1400f;
         ScreenKit.Picture(origin, "SkyAbove", ScreenArt.SkyAbove(), new Vector2(mapWidth, band), new Vector2(mapWidth * 0.5f, 540f + band * 0.5f)).preserveAspect = false;
-        ScreenKit.Picture(origin, "GroundBelow", ScreenArt.GroundBelow(), new Vector2(mapWidth, band), new Vector2(mapWidth * 0.5f, -540f - band * 0.5f)).preserveAspect = false;
+        // It starts a little above the grass's lower edge, which a scaled picture draws with a lighter seam.
+        ScreenKit.Picture(origin, "GroundBelow", ScreenArt.GroundBelow(), new Vector2(mapWidth, band), new Vector2(mapWidth * 0.5f, -536f - band * 0.5f)).preserveAspect = false;
         foreach (var kitchen in KitchenRegistry.All)
         {
             if (OpensByRule(kitchen))
