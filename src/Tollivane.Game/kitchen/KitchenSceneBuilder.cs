@@ -95,9 +95,10 @@ public static class KitchenSceneBuilder
 
         var sign = UIFactory.CreateImage("ClosedSignboard", canvas.transform, new Vector2(360f, 120f), Color.FromHex("#e8514a"));
         var rt = sign.rectTransform!;
-        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1f);
-        // Under the top bar, hanging in the shop window.
-        rt.anchoredPosition = new Vector2(0f, -210f);
+        // Hanging in the shop window: placed from the centre, where the canvas and the fitted view agree on any
+        // window shape (a top anchor would leave it in the band above the room on a 4:3 window).
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
+        rt.anchoredPosition = new Vector2(0f, 330f);
         var label = UIFactory.CreateText("Label", sign.transform, Vector2.Zero, "CLOSED", 64);
         ((RectTransform)label.transform).Stretch();
         label.alignment = TextAnchor.MiddleCenter;

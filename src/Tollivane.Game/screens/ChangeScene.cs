@@ -32,6 +32,13 @@ public sealed class ChangeScene : Singleton<ChangeScene>
     public Text? tipsText;
     public List<string> Tips = [];
 
+    /// <summary>The card with the tip, the bar and the percentage; it steps aside for a banner at the bottom right.</summary>
+    public RectTransform? tipCard;
+
+    /// <summary>Half the tip card's width, and the gap it keeps from a banner beside it.</summary>
+    public const float TipCardHalfWidth = 550f;
+    const float BannerGap = 16f;
+
     /// <summary>Each kitchen's own tips (position = kitchen id − 1), shown besides <see cref="Tips"/> while that kitchen is the picture.</summary>
     public List<List<string>> KitchenTips = [];
 
@@ -81,6 +88,36 @@ public sealed class ChangeScene : Singleton<ChangeScene>
             InvokeRepeating(generateTips ??= GenerateTips, TipPeriod, TipPeriod);
         }
         StartCoroutine(Change(sceneName));
+    }
+
+    protected override void Update()
+    {
+        if (LoadingCanvas is not null && LoadingCanvas.activeSelf)
+        {
+            PlaceTipCard();
+        }
+    }
+
+    /// <summary>
+    /// Centred, unless the medium-rectangle banner (shown on the way home, or left up by a fail screen) would cover
+    /// the card's right end and its percentage: then only as far left as it must.
+    /// </summary>
+    void PlaceTipCard()
+    {
+        if (tipCard is null)
+        {
+            return;
+        }
+        var x = 0f;
+        if (GameServices.Ads.IsBigBannerShown)
+        {
+            x = MathF.Min(0f, CanvasMath.CanvasSize().X * 0.5f - HouseAdView.MediumReach - BannerGap - TipCardHalfWidth);
+        }
+        var at = tipCard.anchoredPosition;
+        if (at.X != x)
+        {
+            tipCard.anchoredPosition = new System.Numerics.Vector2(x, at.Y);
+        }
     }
 
     IEnumerator Change(string scene)

@@ -120,8 +120,9 @@ public static class SceneParts
             picture.SetActive(false);
             change.LoadingGO.Add(picture);
         }
-        var card = ScreenKit.Picture(root, "TipCard", UiArt.Panel(1100, 300, Palette.Tint(Palette.Panel, 0.3f), Palette.PanelDeep), new Vector2(1100f, 300f), new Vector2(0f, -330f));
+        var card = ScreenKit.Picture(root, "TipCard", UiArt.Panel(1100, 300, Palette.Tint(Palette.Panel, 0.3f), Palette.PanelDeep), new Vector2(Game.ChangeScene.TipCardHalfWidth * 2f, 300f), new Vector2(0f, -330f));
         card.preserveAspect = false;
+        change.tipCard = ScreenKit.Rect(card);
         change.tipsText = ScreenKit.Label(card.transform, "Tip", string.Empty, new Vector2(1000f, 130f), new Vector2(0f, 50f), 40, Palette.Ink);
         change.tipsText.lineSpacing = 1.1f;
         var frame = ScreenKit.Picture(card.transform, "Bar", UiArt.BarFrame(), new Vector2(760f, 70f), new Vector2(-60f, -80f));

@@ -12,6 +12,9 @@ public static class SelectionScene
 {
     public const string Name = StringsManager.selectionScene;
 
+    public const string SupportTextWithMail = "Questions or ideas? Send us a note\nfrom the main menu's Feedback button.";
+    public const string SupportTextWithoutMail = "Thanks for cooking with us!";
+
     public static readonly Vector2 PopupSize = new(1040f, 800f);
 
     /// <summary>The town map as it is laid out for the kitchens of the registry.</summary>
@@ -139,9 +142,11 @@ public static class SelectionScene
         }
         var grass = ScreenKit.Picture(origin, "Grass", ScreenArt.Grass(), new Vector2(mapWidth, 560f), new Vector2(mapWidth * 0.5f, -260f));
         grass.preserveAspect = false;
-        // A taller window sees more sky above and more grass below the designed frame, never a bare band.
-        ScreenKit.Picture(origin, "SkyAbove", ScreenArt.SkyAbove(), new Vector2(mapWidth, 600f), new Vector2(mapWidth * 0.5f, 839f)).preserveAspect = false;
-        ScreenKit.Picture(origin, "GrassBelow", ScreenArt.GrassBelow(), new Vector2(mapWidth, 600f), new Vector2(mapWidth * 0.5f, -839f)).preserveAspect = false;
+        // A window taller than 16:9 sees more sky above and more ground below, not the bare backdrop.
+        const float band = 1400f;
+        ScreenKit.Picture(origin, "SkyAbove", ScreenArt.SkyAbove(), new Vector2(mapWidth, band), new Vector2(mapWidth * 0.5f, 540f + band * 0.5f)).preserveAspect = false;
+        // It starts a little above the grass's lower edge, which a scaled picture draws with a lighter seam.
+        ScreenKit.Picture(origin, "GroundBelow", ScreenArt.GroundBelow(), new Vector2(mapWidth, band), new Vector2(mapWidth * 0.5f, -536f - band * 0.5f)).preserveAspect = false;
         foreach (var kitchen in KitchenRegistry.All)
         {
             if (OpensByRule(kitchen))
@@ -501,7 +506,9 @@ public static class SelectionScene
         supportPanel.anchoredPosition = new Vector2(0f, -40f);
         screen.SupportPanel = supportPanel.gameObject;
         screen.SupportPanelImage = TabBack(supportPanel);
-        ScreenKit.Label(supportPanel, "Text", "Questions or ideas? Send us a note\nfrom the main menu's Feedback button.", new Vector2(800f, 140f), new Vector2(0f, 150f), 36, Palette.Ink);
+        // The main menu's Feedback button is there only with a mail address to send to: never point at a missing one.
+        var supportText = Links.IsUsable("mailto:" + MyConstants.EMAIL) ? SupportTextWithMail : SupportTextWithoutMail;
+        ScreenKit.Label(supportPanel, "Text", supportText, new Vector2(800f, 140f), new Vector2(0f, 150f), 36, Palette.Ink);
         Links.ShowFor(ScreenKit.Button(supportPanel, "MoreGames", "More Games", Palette.ButtonBlue, new Vector2(300f, 112f), new Vector2(-170f, -10f), screen.MoreClicked, 34), MyConstants.MORE_APP_URL);
         Links.ShowFor(ScreenKit.Button(supportPanel, "RateUs", "Rate Us", Palette.ButtonOrange, new Vector2(300f, 112f), new Vector2(170f, -10f), screen.RateClicked, 34), MyConstants.RATE_APP_URL);
         Links.ShowFor(ScreenKit.Button(supportPanel, "Privacy", "Privacy Policy", Palette.ButtonBlue, new Vector2(340f, 112f), new Vector2(0f, -150f), screen.PrivacyClicked, 32), MyConstants.PRIVACY_URL);

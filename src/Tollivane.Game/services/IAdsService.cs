@@ -12,6 +12,9 @@ public interface IAdsService
     /// <summary>Shows the medium-rectangle banner at the bottom right.</summary>
     void ShowBigBanner();
 
+    /// <summary>The medium-rectangle banner is up at the bottom right, or asked for and about to be.</summary>
+    bool IsBigBannerShown => false;
+
     void ShowInterstitial();
 
     /// <summary>

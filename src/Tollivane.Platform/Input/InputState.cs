@@ -55,6 +55,19 @@ public sealed class InputState
     /// <summary>Where the pointer is and whether the primary button is held, for the next frame.</summary>
     public void SetPointer(Vector2 screenPosition, bool held)
     {
+        if (!held && rawHeld && !pointerHeld)
+        {
+            // Pressed and released again before any frame took the press (the host polls more often than the
+            // game steps): a tap, where it was pressed.
+            rawTapped = true;
+            rawHeld = false;
+            return;
+        }
+        if (!held && rawTapped)
+        {
+            // A tap still waiting for its frame keeps its place.
+            return;
+        }
         rawPointer = screenPosition;
         rawHeld = held;
     }
@@ -79,10 +92,17 @@ public sealed class InputState
     /// <summary>Holds or releases a key from the next frame on.</summary>
     public void SetKey(Key key, bool held)
     {
-        if (key != Key.None)
+        if (key == Key.None)
         {
-            rawKeysHeld[(int)key] = held;
+            return;
         }
+        var k = (int)key;
+        if (!held && rawKeysHeld[k] && !keysHeld[k])
+        {
+            // Went down and came up again before a frame took it: still a tap.
+            rawKeysTapped[k] = true;
+        }
+        rawKeysHeld[k] = held;
     }
 
     public void TypeText(string text)

@@ -289,4 +289,34 @@ public sealed class AdvertTests : KitchenTest
         Frames(1);
         Assert.False(GameManager.isGameFinishOrPause);
     }
+
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(800, 600, true)]
+    [InlineData(2560, 1080, true)] // wide enough for both: the card stays centred
+    [InlineData(1280, 720, false)] // adverts off: no banner, a centred card
+    public void The_loading_card_on_the_way_home_keeps_clear_of_the_banner(int w, int h, bool adverts)
+    {
+        StartAds();
+        ServiceSettings.ShowAds = adverts;
+        Load();
+        Screen.SetResolution(w, h);
+        Frames(2);
+        var change = ChangeScene.Instance!;
+        change.ChangeSceneTo();
+        Seconds(0.5f);
+
+        Assert.True(change.LoadingCanvas!.activeSelf);
+        var card = change.tipCard!.canvasRect;
+        var percent = ((RectTransform)change.loadingText!.transform).canvasRect;
+        Assert.Equal(adverts, View.bannerRoot!.activeInHierarchy);
+        if (adverts)
+        {
+            var banner = ScreenKit.Rect(View.bannerPanel!).canvasRect;
+            Assert.False(card.Overlaps(banner), $"the tip card {card} runs under the banner {banner} at {w}x{h}");
+            Assert.False(percent.Overlaps(banner));
+        }
+        var centred = !adverts || CanvasMath.CanvasSize().X * 0.5f - HouseAdView.MediumReach >= ChangeScene.TipCardHalfWidth + 16f;
+        Assert.Equal(centred, MathF.Abs(card.center.X) < 0.5f);
+    }
 }

@@ -57,6 +57,13 @@ public sealed class KitchenFitTests : KitchenTest
             Assert.True(Inside(screen, rt.canvasRect), $"{button.name} at {rt.canvasRect} is off the screen {screen} at {w}x{h}");
         }
 
+        // The closed sign is on the room's window, not on the screen's top edge.
+        var sign = GameManager.Instance!.closedSignboard!;
+        sign.SetActive(true);
+        var signAt = cam.ScreenToWorldPoint(CanvasMath.CanvasToScreen(((RectTransform)sign.transform).canvasRect.center));
+        var shopWindow = Host.FindObject("Window")!.GetComponent<SpriteRenderer>()!.bounds;
+        Assert.True(shopWindow.Contains(new Vector2(signAt.X, signAt.Y)), $"the closed sign at {signAt} is off the window {shopWindow} at {w}x{h}");
+
         // Whatever lies beyond the frame is still room: each corner and edge middle of the view is on a room picture.
         var room = EngineObject.FindObjectsOfType<SpriteRenderer>().Where(r => r.sortingLayerName is KitchenLayers.Background or KitchenLayers.Counter).Select(r => r.bounds).ToList();
         foreach (var p in new[] { view.min, view.max, new Vector2(view.xMin, view.yMax), new Vector2(view.xMax, view.yMin), new Vector2(view.center.X, view.yMin), new Vector2(view.center.X, view.yMax) })

@@ -210,4 +210,40 @@ public sealed class SelectionScreenTests : KitchenTest
         Assert.False(Screen.HelpDescriptionPanel!.activeSelf);
         Assert.False(Screen.HelpItemPanels[1]!.activeSelf);
     }
+
+    [Theory]
+    [InlineData("help@tollivane.net", SelectionScene.SupportTextWithMail)]
+    [InlineData("", SelectionScene.SupportTextWithoutMail)] // no Feedback button on the menu to point at
+    public void The_support_tab_points_at_the_feedback_button_only_when_there_is_one(string email, string text)
+    {
+        GameSettings.Current = GameSettings.Load(Path.Combine(Path.GetTempPath(), "tollivane-no-content"), key => key == "TOLLIVANE_EMAIL" ? email : null);
+        Returning(2);
+        Open();
+        Assert.Equal(text, Screen.SupportPanel!.transform.Find("Text")!.GetComponent<Text>()!.text);
+
+        Host.LoadScene(MainMenuScene.Name);
+        Frames(1);
+        Assert.Equal(email.Length > 0, Host.FindObject("FeedbackButton")!.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(720, 1280)]
+    [InlineData(2560, 1080)]
+    public void The_map_goes_on_as_sky_and_ground_past_the_designed_frame(int w, int h)
+    {
+        Returning(2);
+        Open();
+        Tollivane.Platform.Screen.SetResolution(w, h);
+        Frames(2);
+        var size = CanvasMath.CanvasSize();
+        var scenery = Host.FindObject("MapOrigin")!.GetComponentsInChildren<Image>()
+            .Where(i => i.name is "Sky" or "SkyAbove" or "Grass" or "GroundBelow")
+            .Select(i => ((RectTransform)i.transform).canvasRect).ToList();
+        foreach (var (x, y) in new[] { (-0.5f, 0.5f), (0.5f, 0.5f), (-0.5f, -0.5f), (0.5f, -0.5f), (0f, 0.5f), (0f, -0.5f) })
+        {
+            var p = new System.Numerics.Vector2(x * size.X * 0.999f, y * size.Y * 0.999f);
+            Assert.True(scenery.Any(r => r.Contains(p)), $"{p} is bare backdrop at {w}x{h}");
+        }
+    }
 }

@@ -53,6 +53,14 @@ public class InputTests : EngineTest
         Step();
         Assert.True(Input.GetKeyUp(Key.LeftAlt));
         Assert.False(Input.GetKey(Key.LeftAlt));
+
+        // Seen held by one poll of the window and released by the next, with no frame between: a tap.
+        input.SetKey(Key.Escape, true);
+        input.SetKey(Key.Escape, false);
+        Step();
+        Assert.True(Input.GetKeyDown(Key.Escape) && Input.GetKeyUp(Key.Escape));
+        Step();
+        Assert.False(Input.GetKeyDown(Key.Escape) || Input.GetKey(Key.Escape));
     }
 
     [Fact]

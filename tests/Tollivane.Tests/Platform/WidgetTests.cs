@@ -84,6 +84,17 @@ public class WidgetTests : EngineTest
         Step();
         Assert.Equal(2, clicks);
         Assert.False(Engine.Input.pointerHeld);
+
+        // The window polls more often than the game steps: held in one poll, released in the next, no step
+        // between. Still one click, where it was pressed, even if the mouse moved off before the step.
+        Engine.Input.SetPointer(Centre(button), true);
+        Engine.Input.SetPointer(Centre(button), false);
+        Engine.Input.SetPointer(At(new Vector2(600f, 0f)), false);
+        Step();
+        Assert.Equal(3, clicks);
+        Step(2);
+        Assert.Equal(3, clicks);
+        Assert.False(Engine.Input.pointerHeld);
     }
 
     [Fact]

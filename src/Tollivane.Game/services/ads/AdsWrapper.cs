@@ -149,6 +149,7 @@ public sealed class AdsWrapper : Behaviour, IAdsService
             return;
         }
         HideBanner();
+        bigBannerAsked = kind == CurrentBanner.Big && position == AdPosition.BottomRight;
         bannerViewController.LoadAd(size, position, id);
         var request = bannerRequest;
         WaitForSecondsAndExecuteRealTime(0.01f, () =>
@@ -165,9 +166,14 @@ public sealed class AdsWrapper : Behaviour, IAdsService
         });
     }
 
+    bool bigBannerAsked;
+
+    public bool IsBigBannerShown => bigBannerAsked && ServiceSettings.ShowAds;
+
     public void HideBanner()
     {
         bannerRequest++;
+        bigBannerAsked = false;
         bannerViewController?.HideAd();
         _currentBanner = CurrentBanner.Nothing;
     }

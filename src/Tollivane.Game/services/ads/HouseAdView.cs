@@ -17,6 +17,11 @@ public sealed class HouseAdView : Behaviour
     public const float RewardedSeconds = 5f;
 
     static readonly Vector2 StripSize = new(1040f, 150f);
+    /// <summary>Canvas units the medium rectangle takes from the right edge, its margin included.</summary>
+    public const float MediumReach = 540f + BannerMargin;
+
+    const float BannerMargin = 24f;
+
     static readonly Vector2 MediumSize = new(540f, 450f);
     static readonly Vector2 FullSize = new(1300f, 780f);
 
@@ -78,7 +83,7 @@ public sealed class HouseAdView : Behaviour
         (rt.anchorMin, rt.anchoredPosition) = visible.Position switch
         {
             AdPosition.Top => (new Vector2(0.5f, 1f), new Vector2(0f, -size.Y * 0.5f - 16f)),
-            AdPosition.BottomRight => (new Vector2(1f, 0f), new Vector2(-size.X * 0.5f - 24f, size.Y * 0.5f + 24f)),
+            AdPosition.BottomRight => (new Vector2(1f, 0f), new Vector2(-size.X * 0.5f - BannerMargin, size.Y * 0.5f + BannerMargin)),
             _ => (new Vector2(0.5f, 0f), new Vector2(0f, size.Y * 0.5f + 16f)),
         };
         rt.anchorMax = rt.anchorMin;
