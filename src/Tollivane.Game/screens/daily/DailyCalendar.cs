@@ -106,20 +106,21 @@ public static class DailyCalendar
         card.AddComponent<Animator>();
         var closer = card.AddComponent<RewardPanelDisable>();
         var t = card.transform;
-        var rays = ScreenKit.Picture(t, "Rays", HudArt.Rays(), new Vector2(520f, 520f), new Vector2(0f, 60f));
+        var rays = ScreenKit.Picture(t, "Rays", HudArt.Rays(), new Vector2(500f, 500f), new Vector2(0f, 80f));
         rays.gameObject.AddComponent<Spinner>();
-        var opened = ScreenKit.Picture(t, "OpenBox", ScreenArt.GiftBox(), new Vector2(200f, 200f), new Vector2(0f, -150f));
+        var opened = ScreenKit.Picture(t, "OpenBox", ScreenArt.GiftBox(), new Vector2(120f, 120f), new Vector2(-250f, -190f));
         opened.color = new Color(1f, 1f, 1f, 0.9f);
-        ui.rewardInBox = ScreenKit.Picture(t, "RewardInBox", PictureOf(Reward.Coins), new Vector2(200f, 200f), new Vector2(0f, 80f));
+        ui.rewardInBox = ScreenKit.Picture(t, "RewardInBox", PictureOf(Reward.Coins), new Vector2(190f, 190f), new Vector2(0f, 90f));
         ui.rewardInBox.gameObject.AddComponent<PinPulse>().amount = 0.12f;
-        ui.textHeadline = ScreenKit.Label(t, "Headline", string.Empty, new Vector2(760f, 70f), new Vector2(0f, 232f), 52, Palette.TextLight, Palette.Outline(Palette.ButtonGreen));
+        ui.textHeadline = ScreenKit.Label(t, "Headline", string.Empty, new Vector2(760f, 70f), new Vector2(0f, 236f), 52, Palette.TextLight, Palette.Ink);
         ui.textHeadline.wrap = false;
-        ui.textReward = ScreenKit.Label(t, "Amount", string.Empty, new Vector2(300f, 90f), new Vector2(-70f, -40f), 80, Palette.Gold, Palette.Ink);
+        ui.textReward = ScreenKit.Label(t, "Amount", string.Empty, new Vector2(300f, 90f), new Vector2(-160f, -70f), 80, Palette.Gold, Palette.Ink);
         ui.textReward.wrap = false;
-        ui.textReward2 = ScreenKit.Label(t, "Unit", string.Empty, new Vector2(300f, 70f), new Vector2(130f, -44f), 50, Palette.Ink);
+        ui.textReward.alignment = TextAnchor.MiddleRight;
+        ui.textReward2 = ScreenKit.Label(t, "Unit", string.Empty, new Vector2(300f, 70f), new Vector2(160f, -74f), 50, Palette.Ink);
         ui.textReward2.wrap = false;
         ui.textReward2.alignment = TextAnchor.MiddleLeft;
-        ui.buttonClaim = ScreenKit.Button(t, "CollectButton", "Collect", Palette.ButtonGreen, new Vector2(300f, 116f), new Vector2(0f, -290f), closer.PanelDisable, 46);
+        ui.buttonClaim = ScreenKit.Button(t, "CollectButton", "Collect", Palette.ButtonGreen, new Vector2(300f, 116f), new Vector2(0f, -250f), closer.PanelDisable, 46);
         PopupBack.On(card, closer.PanelDisable);
 
         var fire = UIFactory.Create("Fireworks", card.transform.parent!, new Vector2(10f, 10f));
