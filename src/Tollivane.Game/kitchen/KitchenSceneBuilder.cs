@@ -73,7 +73,13 @@ public static class KitchenSceneBuilder
         var kit = new StationKit(content.store, menu);
         layout.PlaceStations(kit);
         kit.Finish();
+        // Over the HUD, under its popups; a paused shift or a popup puts the overlay aside.
+        TutorialOverlay.Build(TutorialCanvasOrder, Camera.main, kitchen.tutorials?.Invoke() ?? [],
+            static () => GameManager.isGameFinishOrPause || PopupAnimation.Instance?.TopPopup is not null || Time.timeScale == 0f);
     }
+
+    /// <summary>The tutorial's canvas: above the HUD (20), below the HUD's popups (30).</summary>
+    public const int TutorialCanvasOrder = 25;
 
     static void BuildCamera(Color backdrop)
     {
