@@ -59,6 +59,7 @@ public static class SelectionScene
         {
             backdrop.SetAsLastSibling();
         }
+        SelectionTutorials.Build(screen, cam);
         screen.gameObject.AddComponent<BackKey>().onBack = () => SceneManager.LoadScene(StringsManager.mainmenuScene);
         Toast.Build();
         SceneParts.Fade();

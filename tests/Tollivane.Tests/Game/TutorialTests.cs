@@ -282,4 +282,90 @@ public sealed class TutorialTests : KitchenTest
         Assert.Equal(livesLeft, Stats.Energy);
         Assert.Equal(lost, hud.failLivesText!.text);
     }
+
+    // ----- the town map's first visits -----
+
+    static Data.World.Country Country => DataManager.Instance!._Data._Worlds._Countries[0];
+
+    static UIHandlerSelection Map => UIHandlerSelection.Instance!;
+
+    void OpenMap(int currentLevelNo, bool level1Done = true, bool firstTimeSelection = false)
+    {
+        MyUtils.SetBool(StringsManager.level1Done, level1Done);
+        MyUtils.SetBool(StringsManager.firstTimeSelection, firstTimeSelection);
+        MyUtils.SetBool("StoreUpgradeTutorialSeen", false);
+        Country.CurrentLevelNo = currentLevelNo;
+        Host.LoadScene(SelectionScene.Name);
+        Frames(2);
+    }
+
+    [Fact]
+    public void A_new_players_first_visit_says_welcome_on_the_way_into_level_one()
+    {
+        OpenMap(1, level1Done: false, firstTimeSelection: true);
+        Assert.True(Map.tutorial1Object!.activeInHierarchy);
+        RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.DonutGP, 5f, "the first shift");
+    }
+
+    [Fact]
+    public void The_level_two_prompt_lets_only_play_through()
+    {
+        OpenMap(2, firstTimeSelection: true);
+        Seconds(2f);
+        Assert.True(Map.transparencyWithSuraakhTut1!.activeInHierarchy);
+        Assert.Equal(TutorialManager.HitThreshold, TutorialManager.instance!.transparencyWithSuraakhTut1!.alphaHitTestMinimumThreshold);
+
+        Host.Tap(Map.TargetPopupGO!.transform.Find("UpgradeButton")!.gameObject);
+        Host.Tap(Map.TargetPopupGO.transform.Find("Close")!.gameObject);
+        Seconds(1f);
+        Assert.Equal(2, LevelManager.Instance!.currentLevel);
+
+        Host.Tap(Map.TargetPopupGO.transform.Find("TargetPanel")!.Find("PlayButton")!.gameObject);
+        RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.DonutGP, 5f, "level 2's kitchen");
+        Assert.False(MyUtils.GetBool(StringsManager.firstTimeSelection, true));
+    }
+
+    int MapStep => TutorialManager.instance!.GetCurrentTutorialSequence()!.currentTutorialPartIndex;
+
+    [Fact]
+    public void At_level_four_the_store_is_shown_by_opening_it_and_buying_the_first_upgrade()
+    {
+        OpenMap(4);
+        Country.Coins = 5000;
+        Seconds(2.6f);
+        var manager = TutorialManager.instance!;
+        Assert.True(manager.inTutorial);
+        Assert.Equal(0, MapStep);
+        Assert.True(MyUtils.GetBool("StoreUpgradeTutorialSeen", false), "marked done as it starts, so a cut-short tour stays done");
+
+        Host.TapAt(HoleScreenCentre());
+        Assert.Equal(1, MapStep);
+        Seconds(0.5f);
+        Host.TapAt(HoleScreenCentre());
+        Assert.Equal(2, MapStep);
+        Seconds(0.5f);
+        Host.TapAt(HoleScreenCentre());
+        Assert.Equal(3, MapStep);
+        Assert.True(Country.Coins < 5000, "the upgrade was bought");
+        Seconds(2.6f);
+        Assert.False(manager.inTutorial);
+    }
+
+    [Fact]
+    public void Closing_what_a_step_points_at_ends_the_tour_and_leaves_no_dimming()
+    {
+        OpenMap(4);
+        Seconds(2.6f);
+        var manager = TutorialManager.instance!;
+        Assert.True(manager.inTutorial);
+
+        Host.Engine.Input.PressKey(Key.Escape);
+        Seconds(1.5f);
+
+        Assert.False(manager.inTutorial);
+        Assert.False(manager.transparencyWithSuraakh!.gameObject.activeInHierarchy);
+        Host.Tap(Map.Pin(3)!.gameObject);
+        Seconds(1f);
+        Assert.Equal(3, LevelManager.Instance!.currentLevel);
+    }
 }

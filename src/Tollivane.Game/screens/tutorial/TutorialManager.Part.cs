@@ -48,6 +48,7 @@ public sealed partial class TutorialManager
                 {
                     (centre, size) = Place(manager, target);
                     manager.ShowHighlight(centre.Value, size);
+                    manager.Follow(this, target);
                 }
             }
             manager?.ShowText(text, centre, size);
@@ -76,7 +77,7 @@ public sealed partial class TutorialManager
             }
         }
 
-        (Vector2 centre, Vector2 size) Place(TutorialManager manager, Transform target)
+        internal (Vector2 centre, Vector2 size) Place(TutorialManager manager, Transform target)
         {
             if (referenceIsOnUI && target is RectTransform rt)
             {

@@ -44,6 +44,16 @@ public sealed partial class TutorialManager : Behaviour, ITutorialService
     int stepSerial;
     bool overlayWanted;
 
+    // The step's target, followed while it moves (a popup sliding in); a target gone from the screen ends the sequence.
+    TutorialPart? followedPart;
+    Transform? followed;
+
+    internal void Follow(TutorialPart part, Transform target)
+    {
+        followedPart = part;
+        followed = target;
+    }
+
     public string? currentTag => inTutorial ? GetCurrentTutorialSequence()?.tutorialTag : null;
 
     protected override void Awake() => Setup();
@@ -113,6 +123,27 @@ public sealed partial class TutorialManager : Behaviour, ITutorialService
         if (transparencyWithSuraakh is null)
         {
             return;
+        }
+        if (inTutorial && followed is not null && followedPart is not null && overlayWanted)
+        {
+            if (!Exists(followed) || !followed.gameObject.activeInHierarchy)
+            {
+                // What the step pointed at has gone (its popup closed): the player is not left under a dim
+                // with nothing to tap.
+                EndCurrentTutorial();
+                return;
+            }
+            var (centre, size) = followedPart.Place(this, followed);
+            if (transparencyWithSuraakh.rectTransform is { } hole && (hole.anchoredPosition != centre || hole.sizeDelta != size))
+            {
+                hole.anchoredPosition = centre;
+                hole.sizeDelta = size;
+                if (highlightCircle?.rectTransform is { } circle)
+                {
+                    circle.anchoredPosition = centre;
+                    circle.sizeDelta = size * 1.12f;
+                }
+            }
         }
         var show = overlayWanted && !(hideWhile?.Invoke() ?? false);
         if (transparencyWithSuraakh.gameObject.activeSelf != show)
@@ -239,6 +270,8 @@ public sealed partial class TutorialManager : Behaviour, ITutorialService
     internal void HideHighlight()
     {
         overlayWanted = false;
+        followed = null;
+        followedPart = null;
         transparencyWithSuraakh?.gameObject.SetActive(false);
         if (highlightCircle is not null)
         {

@@ -18,12 +18,7 @@ public static class TutorialOverlay
         var canvas = UIFactory.CreateCanvas("TutorialCanvas", sortingOrder);
         var root = (RectTransform)canvas.transform;
 
-        var hole = UIFactory.CreateImage("TransparencyWithSuraakh", root, new Vector2(300f, 300f), Dim, TutorialArt.Hole());
-        hole.preserveAspect = false;
-        Edge(hole.transform, "Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0f), new Vector2(2f * Reach, Reach));
-        Edge(hole.transform, "Bottom", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(2f * Reach, Reach));
-        Edge(hole.transform, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 0.5f), new Vector2(Reach, 0f));
-        Edge(hole.transform, "Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, 0.5f), new Vector2(Reach, 0f));
+        var hole = Hole(root, "TransparencyWithSuraakh");
 
         var circle = ScreenKit.Picture(root, "HighlightCircle", TutorialArt.Circle(), new Vector2(320f, 320f), Vector2.Zero);
         circle.preserveAspect = false;
@@ -47,6 +42,18 @@ public static class TutorialOverlay
         // Authored values are in place: the manager takes them up as it would on creation.
         manager.Setup();
         return manager;
+    }
+
+    /// <summary>A dimming with a hole of its own: the hole picture and four dim edges reaching past the screen.</summary>
+    public static Image Hole(Transform parent, string name)
+    {
+        var hole = UIFactory.CreateImage(name, parent, new Vector2(300f, 300f), Dim, TutorialArt.Hole());
+        hole.preserveAspect = false;
+        Edge(hole.transform, "Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 0f), new Vector2(2f * Reach, Reach));
+        Edge(hole.transform, "Bottom", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(2f * Reach, Reach));
+        Edge(hole.transform, "Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 0.5f), new Vector2(Reach, 0f));
+        Edge(hole.transform, "Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(0f, 0.5f), new Vector2(Reach, 0f));
+        return hole;
     }
 
     static void Edge(Transform hole, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 size)
