@@ -39,6 +39,12 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>Touches made so far, for logs and tests.</summary>
     public int taps { get; private set; }
 
+    /// <summary>Real seconds a tutorial step's line is read before its hole is tapped.</summary>
+    public float tutorialReadTime = 1.2f;
+
+    int readingStep = -1;
+    float reading;
+
     /// <summary>Touches made where a tutorial's hole showed what to tap.</summary>
     public int tutorialTaps { get; private set; }
 
@@ -104,9 +110,19 @@ public sealed class AutoPlayer : Behaviour
             return;
         }
         thinkTimer = thinkInterval;
-        // A tutorial step with its hole on screen: the player does what it shows, as a new player would.
-        if (TutorialManager.instance is { inTutorial: true, HoleOnCanvas: { } hole })
+        // A tutorial step with its hole on screen: the player reads its line, then does what it shows.
+        if (TutorialManager.instance is { inTutorial: true, HoleOnCanvas: { } hole } manager)
         {
+            var step = manager.currentTutorialIndex * 100 + (manager.GetCurrentTutorialSequence()?.currentTutorialPartIndex ?? 0);
+            if (step != readingStep)
+            {
+                readingStep = step;
+                reading = Time.unscaledTime;
+            }
+            if (Time.unscaledTime - reading < tutorialReadTime)
+            {
+                return;
+            }
             finger.PressAt(CanvasMath.CanvasToScreen(hole.centre));
             taps++;
             tutorialTaps++;

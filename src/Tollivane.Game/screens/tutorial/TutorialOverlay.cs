@@ -9,9 +9,9 @@ namespace Tollivane.Game;
 /// </summary>
 public static class TutorialOverlay
 {
-    public static readonly Color Dim = new(0.05f, 0.03f, 0.02f, 0.62f);
+    public static readonly Color Dim = new(0.05f, 0.03f, 0.02f, 0.72f);
     public static readonly Vector2 BubbleSize = new(900f, 120f);
-    const float Reach = 6000f;
+    const float Reach = 3000f;
 
     public static TutorialManager Build(int sortingOrder, Camera? camera, TutorialManager.TutorialSequence[] sequences, Func<bool>? hideWhile = null)
     {
