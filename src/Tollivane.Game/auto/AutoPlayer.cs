@@ -111,7 +111,7 @@ public sealed class AutoPlayer : Behaviour
         }
         thinkTimer = thinkInterval;
         // A tutorial step with its hole on screen: the player reads its line, then does what it shows.
-        if (TutorialManager.instance is { inTutorial: true, HoleOnCanvas: { } hole } manager)
+        if (TutorialManager.instance is { inTutorial: true } manager)
         {
             var step = manager.currentTutorialIndex * 100 + (manager.GetCurrentTutorialSequence()?.currentTutorialPartIndex ?? 0);
             if (step != readingStep)
@@ -123,10 +123,13 @@ public sealed class AutoPlayer : Behaviour
             {
                 return;
             }
-            finger.PressAt(CanvasMath.CanvasToScreen(hole.centre));
-            taps++;
-            tutorialTaps++;
-            return;
+            if (manager.HoleOnCanvas is { } hole)
+            {
+                finger.PressAt(CanvasMath.CanvasToScreen(hole.centre));
+                taps++;
+                tutorialTaps++;
+                return;
+            }
         }
         kitchen.Refresh();
         slips ??= new Random(slipSeed);

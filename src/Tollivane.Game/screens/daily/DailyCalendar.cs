@@ -126,17 +126,18 @@ public static class DailyCalendar
         var fire = UIFactory.Create("Fireworks", card.transform.parent!, new Vector2(10f, 10f));
         fire.anchoredPosition = new Vector2(0f, 380f);
         var ps = fire.gameObject.AddComponent<ParticleSystem>();
+        // On a canvas a particle's units are canvas units.
         ps.looping = false;
-        ps.duration = 2f;
-        ps.emissionRate = 80f;
+        ps.duration = 1.6f;
+        ps.emissionRate = 90f;
         ps.maxParticles = 240;
-        ps.startLifetime = 3f;
-        ps.startSpeed = 1.6f;
-        ps.startSize = 0.2f;
-        ps.shapeRadius = 9f;
+        ps.startLifetime = 2.6f;
+        ps.startSpeed = 320f;
+        ps.startSize = 22f;
+        ps.shapeRadius = 420f;
         ps.directionAngle = 270f;
         ps.spreadAngle = 70f;
-        ps.gravityModifier = 0.25f;
+        ps.gravityModifier = 25f;
         ps.useUnscaledTime = true;
         ps.startColor = Palette.Gold;
         ps.endColor = Palette.ButtonGreen with { a = 0f };
