@@ -259,6 +259,25 @@ public sealed class TutorialTests : KitchenTest
         Assert.True(MyUtils.GetBool(DonutTutorials.BurntKey, false));
     }
 
+    [Fact]
+    public void Level_five_points_at_the_combo_meter_for_three_seconds_with_the_shift_held()
+    {
+        MyUtils.SetBool(DonutTutorials.ComboKey, false);
+        ShiftStart.Request(5, 1);
+        Load();
+        Frames(2);
+        var manager = TutorialManager.instance!;
+        Assert.Equal((true, 2, DonutTutorials.ComboTag), (manager.inTutorial, manager.currentTutorialIndex, manager.currentTag));
+        Assert.Equal((0f, 0f, false, true), Switches());
+        var gauge = (RectTransform)GameObject.Find("ComboGauge")!.transform;
+        Assert.Equal(gauge.canvasRect.center, manager.HoleOnCanvas!.Value.centre);
+
+        Seconds(3.1f);
+        Assert.False(manager.inTutorial);
+        Assert.Equal(Normal, Switches());
+        Assert.True(MyUtils.GetBool(DonutTutorials.ComboKey, false));
+    }
+
     [Theory]
     [InlineData(false, 5, "Leave the shift?", "No life lost")]
     [InlineData(true, 3, "Leave the shift? You lose a life.", "-2 lives")]
