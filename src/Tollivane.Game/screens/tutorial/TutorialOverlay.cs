@@ -11,7 +11,8 @@ public static class TutorialOverlay
 {
     public static readonly Color Dim = new(0.05f, 0.03f, 0.02f, 0.72f);
     public static readonly Vector2 BubbleSize = new(900f, 120f);
-    const float Reach = 3000f;
+    // Far enough past the hole to cover any window, tall or wide, wherever the hole stands.
+    const float Reach = 5000f;
 
     public static TutorialManager Build(int sortingOrder, Camera? camera, TutorialManager.TutorialSequence[] sequences, Func<bool>? hideWhile = null)
     {
