@@ -6,7 +6,8 @@ namespace Tollivane.Game;
 /// one finger, a few times a second: it serves a finished dish to a seated customer who wants it, throws away
 /// burned food, moves cooked food onto plates, tops dishes toward what the most impatient customers ordered,
 /// starts food and drinks for orders nothing covers yet, and trashes a dish nobody wants when the plates are full.
-/// The shift's outcome is reported through <see cref="Finished"/>.
+/// While a tutorial shows its hole, it taps the hole's middle instead. The shift's outcome is reported through
+/// <see cref="Finished"/>.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -37,6 +38,15 @@ public sealed class AutoPlayer : Behaviour
 
     /// <summary>Touches made so far, for logs and tests.</summary>
     public int taps { get; private set; }
+
+    /// <summary>Real seconds a tutorial step's line is read before its hole is tapped.</summary>
+    public float tutorialReadTime = 1.2f;
+
+    int readingStep = -1;
+    float reading;
+
+    /// <summary>Touches made where a tutorial's hole showed what to tap.</summary>
+    public int tutorialTaps { get; private set; }
 
     /// <summary>Customers the player let walk out unserved.</summary>
     public int customersLost => kitchen.customersLost;
@@ -100,6 +110,27 @@ public sealed class AutoPlayer : Behaviour
             return;
         }
         thinkTimer = thinkInterval;
+        // A tutorial step with its hole on screen: the player reads its line, then does what it shows.
+        if (TutorialManager.instance is { inTutorial: true } manager)
+        {
+            var step = manager.currentTutorialIndex * 100 + (manager.GetCurrentTutorialSequence()?.currentTutorialPartIndex ?? 0);
+            if (step != readingStep)
+            {
+                readingStep = step;
+                reading = Time.unscaledTime;
+            }
+            if (Time.unscaledTime - reading < tutorialReadTime)
+            {
+                return;
+            }
+            if (manager.HoleOnCanvas is { } hole)
+            {
+                finger.PressAt(CanvasMath.CanvasToScreen(hole.centre));
+                taps++;
+                tutorialTaps++;
+                return;
+            }
+        }
         kitchen.Refresh();
         slips ??= new Random(slipSeed);
         if (mistakeChance > 0f && slips.NextSingle() < mistakeChance && kitchen.AnyToppingBin(slips.NextSingle()) is { } wrong)

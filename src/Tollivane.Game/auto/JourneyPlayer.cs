@@ -26,6 +26,14 @@ public sealed class JourneyPlayer : Behaviour
     /// <summary>The result of the shift played on the way.</summary>
     public ShiftResult? shift { get; private set; }
 
+    /// <summary>Taps the cook made where the first shift's tutorial showed its hole.</summary>
+    public int tutorialTaps { get; private set; }
+
+    /// <summary>Tutorial steps seen in the kitchen, in order, as "sequence.step".</summary>
+    public List<string> tutorialSteps { get; } = [];
+
+    float inStep;
+
     readonly HashSet<string> taken = [];
     AutoPlayer? cook;
     string scene = string.Empty;
@@ -116,9 +124,15 @@ public sealed class JourneyPlayer : Behaviour
             cook = FindObjectOfType<AutoPlayer>();
             if (cook is not null)
             {
-                cook.Finished += r => shift = r;
+                var c = cook;
+                c.Finished += r =>
+                {
+                    shift = r;
+                    tutorialTaps = c.tutorialTaps;
+                };
             }
         }
+        WatchTutorial();
         Shot("05-kitchen-start", 4f);
         Shot("06-kitchen-mid-shift", 25f);
         if (shift is null)
@@ -136,6 +150,27 @@ public sealed class JourneyPlayer : Behaviour
             Capture("07-result");
         }
         Tap(shift.Value.won ? KitchenHud.ContinueButtonName : KitchenHud.FailHomeButtonName);
+    }
+
+    /// <summary>Notes each tutorial step as it begins and keeps a picture of it once its hole has settled.</summary>
+    void WatchTutorial()
+    {
+        if (TutorialManager.instance is not { inTutorial: true } manager || manager.GetCurrentTutorialSequence() is not { } sequence)
+        {
+            return;
+        }
+        var step = string.Create(CultureInfo.InvariantCulture, $"{manager.currentTutorialIndex}.{sequence.currentTutorialPartIndex}");
+        if (tutorialSteps.Count == 0 || tutorialSteps[^1] != step)
+        {
+            tutorialSteps.Add(step);
+            inStep = 0f;
+        }
+        inStep += Time.unscaledDeltaTime;
+        var name = "05-tutorial-" + step;
+        if (inStep >= 0.6f && !taken.Contains(name))
+        {
+            Capture(name);
+        }
     }
 
     void Shot(string name, float after)

@@ -40,6 +40,16 @@ internal sealed class ScriptedFinger
         return true;
     }
 
+    /// <summary>Puts the finger down on a point of the screen.</summary>
+    public void PressAt(Vector2 screen)
+    {
+        at = screen;
+        var input = Engine.Current.Input;
+        input.pointerScripted = true;
+        input.SetPointer(at, true);
+        isDown = true;
+    }
+
     /// <summary>A usable button of this name that is on screen; popups wait parked off screen until they slide in.</summary>
     public static GameObject? FindShownButton(string name)
     {

@@ -56,6 +56,12 @@ public sealed class KitchenDefinition
     /// <summary>The kitchen's room dressing and station layout, or null while it has none.</summary>
     public IKitchenLayout? layout { get; init; }
 
+    /// <summary>The kitchen's tutorial sequences, by the index the shift starts them with; none when null.</summary>
+    public Func<TutorialManager.TutorialSequence[]>? tutorials { get; init; }
+
+    /// <summary>The preference keys that mark the kitchen's tutorials as done.</summary>
+    public IReadOnlyList<string> tutorialKeys { get; init; } = [];
+
     /// <summary>The kitchen can be played: it has levels, a menu and stations.</summary>
     public bool isOpen => levelsFile is not null && menuFile is not null && layout is not null;
 

@@ -29,6 +29,8 @@ public static class KitchenRegistry
         ],
         tipFromLevel = [4, 0],
         layout = new DonutStations(),
+        tutorials = DonutTutorials.Sequences,
+        tutorialKeys = DonutTutorials.Keys,
     };
 
     public static readonly KitchenDefinition Burger = new()

@@ -74,7 +74,13 @@ public static class KitchenSceneBuilder
         layout.PlaceStations(kit);
         kit.Finish();
         StreetView.Trail();
+        // Over the HUD, under its popups; a paused shift or a popup puts the overlay aside.
+        TutorialOverlay.Build(TutorialCanvasOrder, Camera.main, kitchen.tutorials?.Invoke() ?? [],
+            static () => GameManager.isGameFinishOrPause || PopupAnimation.Instance?.TopPopup is not null || Time.timeScale == 0f);
     }
+
+    /// <summary>The tutorial's canvas: above the HUD (20), below the HUD's popups (30).</summary>
+    public const int TutorialCanvasOrder = 25;
 
     static void BuildCamera(Color backdrop)
     {

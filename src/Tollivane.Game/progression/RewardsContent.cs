@@ -13,8 +13,9 @@ public sealed class RewardsContent
 
     static RewardsContent? shared;
 
-    RewardsContent(IReadOnlyList<BadgeContent> badges, IReadOnlyList<RestaurantRule> restaurants, IReadOnlyList<AchievementContent> achievements, CupCakeJarContent jar)
+    RewardsContent(IReadOnlyList<BadgeContent> badges, IReadOnlyList<RestaurantRule> restaurants, IReadOnlyList<AchievementContent> achievements, CupCakeJarContent jar, IReadOnlyList<(string unit, int amount)> daily)
     {
+        Daily = daily;
         Badges = badges;
         Restaurants = restaurants;
         Achievements = achievements;
@@ -37,6 +38,9 @@ public sealed class RewardsContent
 
     public CupCakeJarContent Jar { get; }
 
+    /// <summary>The daily reward calendar, day 1 first: each day's unit ("Coins", "Gems" or "Dazzler") and amount.</summary>
+    public IReadOnlyList<(string unit, int amount)> Daily { get; }
+
     /// <summary>The opening rule of a restaurant, or null when the content gives it none (it is then always open).</summary>
     public RestaurantRule? RuleFor(LevelInfo.Kitchen kitchen)
     {
@@ -58,9 +62,9 @@ public sealed class RewardsContent
 
     internal static RewardsContent Parse(ContentNode root, int levelCount)
     {
-        root.AllowOnly("badges", "restaurants", "achievements", "cupcakeJar");
+        root.AllowOnly("badges", "restaurants", "achievements", "cupcakeJar", "dailyRewards");
         return new RewardsContent(ParseBadges(root.Require("badges"), levelCount), ParseRestaurants(root.Require("restaurants"), levelCount),
-            ParseAchievements(root.Require("achievements")), ParseJar(root.Require("cupcakeJar")));
+            ParseAchievements(root.Require("achievements")), ParseJar(root.Require("cupcakeJar")), ParseDaily(root.Require("dailyRewards")));
     }
 
     static List<BadgeContent> ParseBadges(ContentNode list, int levelCount)
@@ -202,6 +206,28 @@ public sealed class RewardsContent
             details.Add(d);
         }
         return new CupCakeJarContent(cards, [.. details]);
+    }
+
+    static List<(string, int)> ParseDaily(ContentNode list)
+    {
+        var days = new List<(string, int)>();
+        foreach (var n in list.AsList("\"dailyRewards\""))
+        {
+            var what = $"day {days.Count + 1} of the daily rewards";
+            n.AllowOnly("unit", "reward");
+            var unitNode = n.Require("unit");
+            var unit = unitNode.AsString($"the unit of {what}");
+            if (unit is not (Reward.Coins or Reward.Gems or Reward.Dazzler))
+            {
+                throw unitNode.Fail($"the unit of {what} is \"{unit}\"; it must be \"Coins\", \"Gems\" or \"Dazzler\".");
+            }
+            days.Add((unit, n.Require("reward").AsInt($"the amount of {what}", 1, 1_000_000)));
+        }
+        if (days.Count < 2)
+        {
+            throw list.Fail("the daily rewards need at least two days.");
+        }
+        return days;
     }
 
     internal static void ResetStatics() => shared = null;

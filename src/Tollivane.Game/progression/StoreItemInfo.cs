@@ -170,5 +170,7 @@ public sealed class StoreItemInfo : Behaviour
     {
         SoundController.Instance?.TapSound();
         _StoreItemInfoDisplay?.DisplayInfo(this);
+        // The store's item panel is where an item's upgrade opens, as the item popup does elsewhere.
+        GameServices.Tutorial.AdvanceIfTag(UIHandlerSelection.StoreUpgradeTutorialTag);
     }
 }

@@ -62,6 +62,7 @@ public static class SelectionScene
         {
             backdrop.SetAsLastSibling();
         }
+        SelectionTutorials.Build(screen, cam);
         screen.gameObject.AddComponent<BackKey>().onBack = () => SceneManager.LoadScene(StringsManager.mainmenuScene);
         Toast.Build();
         SceneParts.Fade();
@@ -295,7 +296,7 @@ public static class SelectionScene
         screen.BoostPanelGO = UIFactory.Create("BoostPanel", shop.card.transform, new Vector2(900f, 500f)).gameObject;
         screen.shopTabPanels = [screen.BoostPanelGO];
         SelectionShops.BoostShop(root, screen, screen.BoostPanelGO, (name, title, text, ribbon) => Notice(root, screen, name, title, text, ribbon));
-        var daily = EmptyPanel(root, screen, "Daily Rewards", Palette.ButtonGreen);
+        var daily = DailyCalendar.Build(root, screen);
         var column = UIFactory.Create("SideButtons", root, new Vector2(300f, 420f));
         column.anchorMin = column.anchorMax = new Vector2(0f, 0f);
         column.anchoredPosition = new Vector2(170f, 250f);
@@ -310,7 +311,9 @@ public static class SelectionScene
         screen.achievementsMarkText = ScreenKit.Label(mark.transform, "Count", "0", new Vector2(56f, 50f), new Vector2(0f, 2f), 32, Palette.TextLight, Palette.Outline(Palette.ButtonRed));
         mark.gameObject.SetActive(false);
         screen.achievementsMark = mark.gameObject;
-        ScreenKit.Button(column, "DailyButton", "Daily", Palette.ButtonGreen, new Vector2(260f, 104f), new Vector2(0f, -110f), () => screen.MoveIn(daily.card), 36);
+        var dailyButton = ScreenKit.Button(column, "DailyButton", "Daily", Palette.ButtonGreen, new Vector2(260f, 104f), new Vector2(0f, -110f), daily.Open, 36);
+        ScreenKit.Picture(dailyButton.transform, "Gift", ScreenArt.GiftBox(), new Vector2(76f, 76f), new Vector2(-100f, 8f));
+        daily.shopBGFlare = DailyCalendar.ButtonGlow(dailyButton.transform);
     }
 
     /// <summary>A kitchen's upgrade store: a full panel over the map, shown and hidden as a whole.</summary>

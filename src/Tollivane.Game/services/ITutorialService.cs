@@ -14,4 +14,7 @@ public interface ITutorialService
 
     /// <summary>Moves the running tutorial on when its current step carries <paramref name="tag"/>.</summary>
     void AdvanceIfTag(string tag);
+
+    /// <summary>Starts the scene's sequence tagged <paramref name="tag"/> unless one runs or it was done; false when none starts.</summary>
+    bool StartTutorialTagged(string tag) => false;
 }

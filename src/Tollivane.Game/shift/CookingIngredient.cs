@@ -5,6 +5,7 @@ public class CookingIngredient : Ingredient, IPointerEnterHandler, IPointerExitH
 {
     public const string Cooked = "cooked";
     public const string Burned = "burned";
+    public const string BurntFoodTag = "BurntFoodTutorial";
 
     public CookingTray? _Stove;
     public HolderInfo? _StoveHoldersInfo;
@@ -35,7 +36,7 @@ public class CookingIngredient : Ingredient, IPointerEnterHandler, IPointerExitH
         {
             if (tutorial.inTutorial)
             {
-                tutorial.AdvanceIfTag("BurntFoodTutorial");
+                tutorial.AdvanceIfTag(BurntFoodTag);
             }
             ResetValues();
         }

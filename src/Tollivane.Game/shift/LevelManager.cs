@@ -503,9 +503,19 @@ public sealed partial class LevelManager : Behaviour
         GameServices.ShiftView.ShowFail();
     }
 
-    /// <summary>One unit of energy, never below 0; the refill timer counts from now.</summary>
+    /// <summary>
+    /// Until level 1 has been won once the map sends the player straight back into it, so leaving or losing
+    /// one of its shifts costs nothing: a new player learning the kitchen is never out of lives for it.
+    /// </summary>
+    public bool ShiftCostsNoLife => currentLevel == 1 && !MyUtils.GetBool(StringsManager.level1Done, false);
+
+    /// <summary>One unit of energy, never below 0; the refill timer counts from now. A learner's level 1 is free.</summary>
     public void ConsumeEnergy()
     {
+        if (ShiftCostsNoLife)
+        {
+            return;
+        }
         if (EnergyCount > 0)
         {
             EnergyCount -= 1;

@@ -67,6 +67,8 @@ public class TimerForCooking : TimerController
         }
         ShowOnItem(burnedSprites, level);
         _Ingredient?.burnedSmokeParticle?.SetActive(true);
+        // The first burned item shows how to throw it away, where the kitchen teaches it.
+        GameServices.Tutorial.StartTutorialTagged(CookingIngredient.BurntFoodTag);
         var lm = LevelManager.Instance;
         if (lm is not null && lm.dontBurn)
         {

@@ -22,7 +22,7 @@ public sealed partial class UIHandlerGP
     int energyAtStart = -1;
 
     /// <summary>Lives leaving the shift now would cost: Home takes one while any is left.</summary>
-    public static int LivesLeavingCosts => (LevelManager.Instance?.EnergyCount ?? 0) > 0 ? 1 : 0;
+    public static int LivesLeavingCosts => LevelManager.Instance is { ShiftCostsNoLife: false, EnergyCount: > 0 } ? 1 : 0;
 
     /// <summary>"Leave the shift? You lose a life." with the lives it will really take.</summary>
     public static string LeaveShiftQuestion(int lives) => lives switch

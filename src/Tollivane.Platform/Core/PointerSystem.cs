@@ -11,7 +11,8 @@ namespace Tollivane.Platform;
 /// among interface hits the one drawn last wins (canvas order, then hierarchy); among world hits the higher
 /// sorting layer, then order (from the sprite renderer on the object or its nearest parent), then the later one in
 /// the hierarchy. An event goes to the nearest object, from the hit upwards, with an enabled handler of its kind.
-/// A subtree under an enabled <see cref="PointerPassThrough"/> is not hit at all.
+/// A subtree under an enabled <see cref="PointerPassThrough"/> is not hit at all, and an image with an alpha
+/// threshold is not hit where its picture is more transparent than that.
 /// </summary>
 internal sealed class PointerSystem(Engine engine)
 {
@@ -245,7 +246,8 @@ internal sealed class PointerSystem(Engine engine)
             if (c is Graphic g)
             {
                 if (canvas is not null && g.raycastTarget && g.isActiveAndEnabled && t is RectTransform rt
-                    && rt.ContainsCanvasPoint(canvasPoint) && PassesMasks(canvasPoint))
+                    && rt.ContainsCanvasPoint(canvasPoint) && PassesMasks(canvasPoint)
+                    && (g is not Image img || img.PassesAlphaHitTest(rt.CanvasToLocal(canvasPoint))))
                 {
                     hits.Add(new Hit { go = go, ui = true, primary = canvas.sortingOrder, secondary = canvasSeq, sequence = mySeq });
                     break;

@@ -16,6 +16,36 @@ public sealed class Image : Graphic
     /// <summary>Keeps the sprite's proportions inside the rect (letterboxed) instead of stretching it.</summary>
     public bool preserveAspect;
 
+    /// <summary>
+    /// Above 0, the pointer hits this image only where its sprite's alpha reaches the threshold, so a picture
+    /// with a transparent hole lets taps through the hole. A sprite with no pixels to read is hit by its rect.
+    /// </summary>
+    public float alphaHitTestMinimumThreshold;
+
+    /// <summary>Whether a point inside the rect (in the rect's local space) lands on the picture's opaque part.</summary>
+    public bool PassesAlphaHitTest(Vector2 local)
+    {
+        if (!(alphaHitTestMinimumThreshold > 0f) || sprite?.Pixels is not { } pixels)
+        {
+            return true;
+        }
+        var r = drawRect;
+        if (r.width <= 0f || r.height <= 0f)
+        {
+            return false;
+        }
+        var u = (local.X - r.x) / r.width;
+        var v = (local.Y - r.y) / r.height;
+        if (u < 0f || u > 1f || v < 0f || v > 1f)
+        {
+            return false;
+        }
+        // Pixel rows run from the top; the rect's y goes up.
+        var px = Math.Clamp((int)(u * pixels.width), 0, pixels.width - 1);
+        var py = Math.Clamp((int)((1f - v) * pixels.height), 0, pixels.height - 1);
+        return pixels.rgba[(py * pixels.width + px) * 4 + 3] / 255f >= alphaHitTestMinimumThreshold;
+    }
+
     public float fillAmount
     {
         get => fill;

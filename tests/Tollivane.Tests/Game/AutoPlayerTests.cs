@@ -93,6 +93,10 @@ public sealed class AutoPlayerTests : IDisposable
             [GameScenes.Splash, GameScenes.MainMenu, GameScenes.DonutGP, GameScenes.SelectionScreen],
             scenes.Where(n => n != GameScenes.Boot).ToList());
         Assert.Equal(2, LevelManager.Instance!.CurrentLevelNo);
+        // The first shift's tutorial was followed by its highlights, step by step, to its end.
+        Assert.Equal(["0.0", "0.1", "0.2", "0.3", "0.4"], session.Journey.tutorialSteps);
+        Assert.True(session.Journey.tutorialTaps >= 4, session.Journey.tutorialTaps + " taps in the hole");
+        Assert.True(MyUtils.GetBool(DonutTutorials.FirstShiftKey, false));
     }
 
     static LevelCatalog LevelCatalogFor()

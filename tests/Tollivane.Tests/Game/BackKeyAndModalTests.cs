@@ -150,6 +150,7 @@ public sealed class BackKeyAndModalTests : KitchenTest
     [Fact]
     public void A_new_players_retry_of_the_first_shift_goes_straight_back_into_it()
     {
+        MyUtils.SetBool(StringsManager.level1Done, false);
         var stats = DataManager.Instance!._Data._MyUserStats;
         stats.Energy = 5;
         stats.Add3CustomersBoostCount = 0;

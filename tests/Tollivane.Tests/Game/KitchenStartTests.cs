@@ -72,6 +72,7 @@ public sealed class KitchenStartTests : ShiftTest
     [InlineData(3, 2, false)]
     public void A_won_shift_is_logged_with_its_tier_and_level_one_is_remembered_as_done(int level, int savedTier, bool level1Done)
     {
+        MyUtils.SetBool(StringsManager.level1Done, false);
         Country._Levels[level - 1].CurrentTierLevel = savedTier;
         Configure(level, LevelManagerTestTiers.Coins50);
         OpenKitchen();
@@ -86,6 +87,7 @@ public sealed class KitchenStartTests : ShiftTest
     [Fact]
     public void A_lost_shift_logs_nothing_from_the_kitchen()
     {
+        MyUtils.SetBool(StringsManager.level1Done, false);
         Stats.Add3CustomersBoostCount = 0;
         Configure(1, LevelManagerTestTiers.Coins50);
         OpenKitchen();

@@ -27,6 +27,7 @@ public abstract class KitchenTest : IDisposable
         Host.Engine.MakeCurrent();
         GameBootstrap.LoadContent(contentFolder);
         GameScenes.RegisterAll();
+        SeenTheBasics();
         if (startPersistentObjects)
         {
             GameBootstrap.CreatePersistentObjects();
@@ -34,6 +35,22 @@ public abstract class KitchenTest : IDisposable
     }
 
     protected HeadlessHost Host { get; }
+
+    /// <summary>
+    /// A player past the first shift: its tutorials seen and level 1 won once, so shifts run untaught and cost
+    /// their lives. A test of a new player's road clears these itself.
+    /// </summary>
+    static void SeenTheBasics()
+    {
+        foreach (var kitchen in KitchenRegistry.All)
+        {
+            foreach (var key in kitchen.tutorialKeys)
+            {
+                MyUtils.SetBool(key, true);
+            }
+        }
+        MyUtils.SetBool(StringsManager.level1Done, true);
+    }
 
     /// <summary>The kitchen <see cref="Load"/> builds.</summary>
     protected KitchenDefinition Kitchen { get; }

@@ -23,6 +23,7 @@ public sealed class RewardsContentTests
         }
         Assert.Equal(111, next);
         Assert.Equal(4, rewards.Restaurants.Count);
+        Assert.Equal(7, rewards.Daily.Count);
     }
 
     [Theory]
@@ -35,6 +36,8 @@ public sealed class RewardsContentTests
     [InlineData("[1, 5, \"Gems\"]", "[1, 5, \"Diamonds\"]", "Diamonds", "\"Gems\" or \"Coins\"")]
     [InlineData("{ \"costInGems\": 75, \"qtyBefore\": 5, \"qtyAfter\": 6 }\n", "\n", "\"levels\": [\n      { \"costInGems\": 10", "exactly 5 upgrades")]
     [InlineData("\"qtyBefore\": 3, \"qtyAfter\": 4", "\"qtyBefore\": 4, \"qtyAfter\": 4", "\"costInGems\": 35", "promised 3")]
+    [InlineData("{ \"unit\": \"Dazzler\", \"reward\": 1 }", "{ \"unit\": \"Hearts\", \"reward\": 1 }", "\"Hearts\"", "\"Coins\", \"Gems\" or \"Dazzler\"")]
+    [InlineData("{ \"unit\": \"Gems\", \"reward\": 10 }", "{ \"unit\": \"Gems\", \"reward\": 0 }", "\"reward\": 0", "the amount of day 7")]
     public void A_broken_edit_is_refused_with_its_line(string find, string replace, string lineMarker, string fault)
     {
         var shipped = Shipped;

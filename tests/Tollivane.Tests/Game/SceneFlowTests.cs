@@ -31,6 +31,7 @@ public sealed class SceneFlowTests : KitchenTest
     [Fact]
     public void A_new_player_goes_from_the_splash_through_a_kitchen_and_home_with_one_of_each_service()
     {
+        MyUtils.SetBool(StringsManager.level1Done, false);
         Host.LoadScene(GameScenes.Boot);
         Frames(2);
         Assert.Equal(SplashScene.Name, Active);

@@ -22,6 +22,8 @@ public abstract class ShiftTest : GameDataTest
         GameServices.Tutorial = services;
         GameServices.Ads = services;
         LevelManager.OnLevelComplete += outcomes.Add;
+        // Past the first shift: its level costs lives like any other (a new player's level 1 costs none).
+        MyUtils.SetBool(StringsManager.level1Done, true);
     }
 
     protected Data Data { get; }
