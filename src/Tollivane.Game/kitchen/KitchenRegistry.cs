@@ -39,10 +39,26 @@ public static class KitchenRegistry
         firstLevel = 11,
         lastLevel = 40,
         folder = "kitchens/burger",
+        levelsFile = "kitchens/burger/levels.txt",
+        menuFile = "kitchens/burger/menu.txt",
         minStoreItems = 15,
         palette = new KitchenColors(Palette.BurgerRed, Palette.BurgerMustard),
+        backdrop = Color.FromHex("#ffd9b0"),
         playMusic = s => s.PlayBurgerBG(),
         paintEmblem = KitchenEmblems.Burger,
+        help =
+        [
+            ("Burgers", "Tap a patty bin to grill a patty.\nTap it when done: it lands on a tray in its bun.\nTap the topping bins to build it up."),
+            ("Sides", "The fry baskets refill by themselves once emptied.\nTap a basket to put a portion on the side counter,\nthen tap the counter to serve it."),
+        ],
+        tips =
+        [
+            "A cheeseburger needs the cheese first:\\ntoppings go on in the order of the bins.",
+            "Upgrade the grill to cook faster\\nand burn less.",
+            "Tap the soda fountain before the cups run out.",
+        ],
+        tipFromLevel = [0, 11, 17],
+        layout = new BurgerStations(),
     };
 
     public static readonly KitchenDefinition Breakfast = new()

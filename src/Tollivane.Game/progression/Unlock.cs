@@ -28,7 +28,9 @@ public sealed class UnlockFeature : Behaviour
     {
         var store = storeId > 0 ? storeId : MyConstants.StoreId;
         var item = Progress.Country._Stores[store - 1]._StoreItem[id - 1];
-        if (Progress.LevelNo >= item.UnlockInLevel)
+        // A kitchen opened straight at a level (from the command line) shows what that level has, whatever the save says.
+        var shift = LevelManager.Instance is { } lm && Exists(lm) ? lm.currentLevel : 0;
+        if (Math.Max(Progress.LevelNo, shift) >= item.UnlockInLevel)
         {
             gameObject.SetActive(true);
         }
