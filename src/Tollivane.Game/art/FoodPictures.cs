@@ -17,6 +17,10 @@ public static class FoodPictures
         {
             return burger;
         }
+        if (Steak(name) is { } steak)
+        {
+            return steak;
+        }
         const string donut = "donut.";
         if (name.StartsWith(donut, StringComparison.Ordinal))
         {
@@ -73,6 +77,32 @@ public static class FoodPictures
         }
         return null;
     }
+
+    /// <summary>"steak.sirloin.raw" (a cut on the grill), "steakdish.ribeye.mushroom" (a served cut and its sauce),
+    /// "steakside.corn" (a side on its plate), "steaksoup.cooked".</summary>
+    static Sprite? Steak(string name)
+    {
+        var parts = name.Split('.');
+        switch (parts[0])
+        {
+            case "steak" when parts.Length == 3 && Cut(parts[1]) is { } cut && State(parts[2]) is { } state:
+                return SteakArt.Cut(cut, state);
+            case "steakdish" when parts.Length is 2 or 3 && Cut(parts[1]) is { } cut:
+                return parts.Length == 2 ? SteakArt.Dish(cut, null)
+                    : parts[2] is "peppercorn" or "mushroom" ? SteakArt.Dish(cut, parts[2]) : null;
+            case "steakside" when parts.Length == 2:
+                return SteakArt.Side(parts[1]);
+            case "steaksoup" when parts.Length == 2 && State(parts[1]) is { } soup:
+                return SteakArt.Soup(soup);
+        }
+        return null;
+    }
+
+    static SteakCut? Cut(string name)
+        => Enum.TryParse<SteakCut>(name, ignoreCase: true, out var c) && Enum.IsDefined(c) && !char.IsAsciiDigit(name[0]) ? c : null;
+
+    static CookState? State(string name)
+        => Enum.TryParse<CookState>(name, ignoreCase: true, out var s) && Enum.IsDefined(s) && !char.IsAsciiDigit(name[0]) ? s : null;
 
     static BurgerLayer? Layer(string name)
     {

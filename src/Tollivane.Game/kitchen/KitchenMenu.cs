@@ -53,6 +53,12 @@ public sealed class KitchenMenu
         /// <summary>The top a dish's first layer brings with it (a bun's upper half), lifted as layers go in between.</summary>
         public Sprite? top { get; init; }
 
+        /// <summary>Seconds added to its stove's cooking time for this layer (a thicker cut cooks longer), 0 by default.</summary>
+        public int cookAdder { get; init; }
+
+        /// <summary>Seconds added to its stove's burn time for this layer.</summary>
+        public int burnAdder { get; init; }
+
         public bool cooked => raw is not null;
     }
 
@@ -248,6 +254,8 @@ public sealed class KitchenMenu
             string? on = null;
             Sprite? picture = null, raw = null, burned = null, top = null, cookedOnStove = null;
             var lift = 0;
+            var cookAdder = 0;
+            var burnAdder = 0;
             for (var k = 1; k < f.Length; k++)
             {
                 var (key, value) = KeyValue(f[k]);
@@ -279,6 +287,21 @@ public sealed class KitchenMenu
                         if (!TryInt(value, out lift) || lift < 1)
                         {
                             return $"layer lift \"{value}\" must be a whole number from 1 (hundredths of a unit)";
+                        }
+                        break;
+                    case "cook":
+                    case "burn":
+                        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var adder))
+                        {
+                            return $"layer {key} \"{value}\" must be a whole number of seconds added to the stove's time, such as +2 or -1";
+                        }
+                        if (key == "cook")
+                        {
+                            cookAdder = adder;
+                        }
+                        else
+                        {
+                            burnAdder = adder;
                         }
                         break;
                     case "picture":
@@ -313,7 +336,7 @@ public sealed class KitchenMenu
                         }
                         break;
                     default:
-                        return $"unknown layer field \"{key}\" (expected number, item, on, picture, raw, cooked, burned, top, lift)";
+                        return $"unknown layer field \"{key}\" (expected number, item, on, picture, raw, cooked, burned, top, lift, cook, burn)";
                 }
             }
             var missing = number is null ? "number" : item is null ? "item" : on is null ? "on" : picture is null ? "picture" : null;
@@ -329,11 +352,15 @@ public sealed class KitchenMenu
             {
                 return $"layer \"{name}\": only a cooked layer (with \"raw\") has a \"cooked\" picture";
             }
+            if ((cookAdder != 0 || burnAdder != 0) && raw is null)
+            {
+                return $"layer \"{name}\": only a cooked layer (with \"raw\") has its own \"cook\" and \"burn\" times";
+            }
             if (top is not null && on != HolderInfo.Empty)
             {
                 return $"layer \"{name}\": only a dish's first layer (on empty) brings a top";
             }
-            menu.layers.Add(new Layer(name, number!.Value, item!.Value, on!, picture!, raw, burned, line) { lift = lift, top = top, cookedOnStove = cookedOnStove });
+            menu.layers.Add(new Layer(name, number!.Value, item!.Value, on!, picture!, raw, burned, line) { lift = lift, top = top, cookedOnStove = cookedOnStove, cookAdder = cookAdder, burnAdder = burnAdder });
             return null;
         }
 

@@ -83,10 +83,26 @@ public static class KitchenRegistry
         firstLevel = 76,
         lastLevel = 110,
         folder = "kitchens/steak",
+        levelsFile = "kitchens/steak/levels.txt",
+        menuFile = "kitchens/steak/menu.txt",
         minStoreItems = 16,
         palette = new KitchenColors(Palette.SteakWood, Palette.SteakEmber),
+        backdrop = Color.FromHex("#2B1B22"),
         playMusic = s => s.PlaySteakBG(),
         paintEmblem = KitchenEmblems.Steak,
+        help =
+        [
+            ("Steaks", "Tap a cut's bin to put it on the charcoal grill.\nA ribeye takes longer than a sirloin and burns sooner;\na lobster tail is quick and burns quickest of all."),
+            ("Sauces and sides", "Peppercorn sauce goes on a sirloin, mushroom sauce on a ribeye.\nSides go on the small plates from their bins;\nthe soup heats on its burner, the iced tea jar pours when tapped."),
+        ],
+        tips =
+        [
+            "A sirloin has its fat along the edge,\\na ribeye a round eye of fat in the middle.",
+            "Upgrade the charcoal grill to cook faster\\nand burn less.",
+            "Tap the iced tea jar before the glasses run out.",
+        ],
+        tipFromLevel = [0, 0, 86],
+        layout = new SteakStations(),
     };
 
     static readonly KitchenDefinition[] Shipped = [Donut, Burger, Breakfast, Steak];

@@ -197,6 +197,8 @@ public sealed class StationKit
             timer._UpgradeTimer = times;
             timer._SetSprite = look;
             timer._Ingredient = item;
+            timer.cookAdder = layer.cookAdder;
+            timer.burnAdder = layer.burnAdder;
             timer.cookedSprites = Repeat(layer.cookedOnStove ?? layer.picture, stoveLooks);
             timer.burnedSprites = Repeat(layer.burned!, stoveLooks);
             timer.GetComponent<StationTimerBar>()!.timer = timer;
