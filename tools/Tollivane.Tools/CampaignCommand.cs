@@ -5,19 +5,20 @@ using Tollivane.Platform;
 namespace Tollivane.Tools;
 
 /// <summary>
-/// "campaign [--kitchen NAME] [--skill average|careless] [--seed N] [--csv FILE] [--plot FILE.png] [--data-dir DIR]":
+/// "campaign [--kitchen NAME] [--skill average|careless] [--seed N] [--start-level N] [--csv FILE] [--plot FILE.png] [--data-dir DIR]":
 /// plays a kitchen's levels in order from a fresh save, buying upgrades between shifts, and prints one line per
 /// shift and a summary; the plot shows each shift's target and earnings and the retries it took.
 /// </summary>
 public static class CampaignCommand
 {
-    public const string Usage = "usage: tollivane-tools campaign [--kitchen NAME[,NAME...]] [--skill average|careless] [--seed N] [--csv FILE] [--plot FILE.png] [--data-dir DIR]";
+    public const string Usage = "usage: tollivane-tools campaign [--kitchen NAME[,NAME...]] [--skill average|careless] [--seed N] [--start-level N] [--csv FILE] [--plot FILE.png] [--data-dir DIR]";
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         var kitchenName = "donut";
         var skill = Campaign.Skill.Average;
         var seed = 1;
+        int? startLevel = null;
         string? csv = null, plot = null, dataDir = null;
         for (var i = 0; i < args.Length; i += 2)
         {
@@ -37,6 +38,9 @@ public static class CampaignCommand
                     break;
                 case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n):
                     seed = n;
+                    break;
+                case "--start-level" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var first):
+                    startLevel = first;
                     break;
                 case "--csv":
                     csv = value;
@@ -86,7 +90,7 @@ public static class CampaignCommand
             return 2;
         }
         folder.EnsureCreated();
-        var campaign = new Campaign(kitchenIds, folder) { skill = skill, seed = seed };
+        var campaign = new Campaign(kitchenIds, folder) { skill = skill, seed = seed, StartLevel = startLevel };
         output.WriteLine($"campaign: {key} kitchen, {skill.ToString().ToLowerInvariant()} skill, seed {seed}");
         campaign.ShiftPlayed += line => output.WriteLine(Format(line));
         List<Campaign.Line> lines;

@@ -29,6 +29,13 @@ public sealed class Campaign
     /// <summary>The campaign stops after this level; null plays every level the kitchen has.</summary>
     public int? UpToLevel;
 
+    /// <summary>
+    /// The road starts here: the save is first made a player's who has played the first shift of every level
+    /// before it (the level counter stands at it; no coins or upgrades are brought along). Null starts at the
+    /// campaign's first level on a fresh save.
+    /// </summary>
+    public int? StartLevel;
+
     /// <summary>Seconds a player spends on the map between shifts.</summary>
     public double MapSeconds = 20;
 
@@ -85,6 +92,11 @@ public sealed class Campaign
                 levels.Add((l.id, l.tiers.Length, [.. l.tiers.Select(Kind)]));
             }
         });
+        if (StartLevel is { } start)
+        {
+            levels.RemoveAll(l => l.level < start);
+            WithGame(0, _ => ReachLevel(start));
+        }
         foreach (var (level, tiers, kinds) in levels)
         {
             kitchenId = KitchenRegistry.OfLevel(level)!.id;
@@ -103,6 +115,18 @@ public sealed class Campaign
         }
         LeaveAsReturningPlayer();
         return lines;
+    }
+
+    static void ReachLevel(int start)
+    {
+        var country = Country;
+        for (var id = 1; id < start && id <= country._Levels.Count; id++)
+        {
+            var record = country._Levels[id - 1];
+            record.CurrentTierLevel = Math.Max(record.CurrentTierLevel, 1);
+        }
+        country.CurrentLevelNo = Math.Max(country.CurrentLevelNo, start);
+        DataManager.Instance!.Save();
     }
 
     /// <summary>The save is left as a returning player's: the first-run prompts are behind them.</summary>
