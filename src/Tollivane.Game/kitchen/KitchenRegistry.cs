@@ -86,7 +86,8 @@ public static class KitchenRegistry
         levelsFile = "kitchens/steak/levels.txt",
         menuFile = "kitchens/steak/menu.txt",
         minStoreItems = 16,
-        palette = new KitchenColors(Palette.SteakWood, Palette.SteakEmber),
+        // An evening room: wine-red walls over a walnut counter.
+        palette = new KitchenColors(Color.FromHex("#7A3441"), Color.FromHex("#8E5B38")),
         backdrop = Color.FromHex("#2B1B22"),
         playMusic = s => s.PlaySteakBG(),
         paintEmblem = KitchenEmblems.Steak,
