@@ -145,8 +145,9 @@ public sealed class TownMapTests : KitchenTest
         var view = ((RectTransform)Scroller.transform).rect.width;
         Assert.Equal(SelectionScene.Layout.width - view, Scroller.LeftEdge, 1);
 
+        // Held for longer than the whole map takes to cross, however many kitchens stand on it.
         Host.Engine.Input.SetKey(Key.Left, true);
-        Seconds(5f);
+        Seconds((SelectionScene.Layout.width - view) / MapScroller.KeySpeed + 1f);
         Host.Engine.Input.SetKey(Key.Left, false);
         Frames(1);
         Assert.Equal(0f, Scroller.LeftEdge, 1);
