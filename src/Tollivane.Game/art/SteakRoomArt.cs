@@ -50,6 +50,9 @@ public static class SteakRoomArt
     /// <summary>The iced tea jar with its tap.</summary>
     public static Sprite TeaJar() => ArtCache.Get("steak.station.teajar", 130, 170, PaintTeaJar);
 
+    /// <summary>The dessert cart: a little wooden trolley on wheels with a cake under a glass dome.</summary>
+    public static Sprite DessertCart() => ArtCache.Get("steak.station.dessertcart", 140, 140, PaintDessertCart);
+
     /// <summary>The tea jar's tap while it pours: a stream into the glass below.</summary>
     public static Sprite TeaPouring(bool pouring) => ArtCache.Get("steak.station.teapour." + (pouring ? "on" : "off"), 130, 170, p => PaintTap(p, pouring));
 
@@ -191,6 +194,28 @@ public static class SteakRoomArt
         p.Outline(jar, Palette.Ink, 2.5f);
         p.FillOutlined(Shape.RoundedRect(26f, 8f, 78f, 16f, 6f), Brass, 2.5f);
         p.Highlight(V(36f, 70f), 6f, 30f, 0.4f, jar);
+    }
+
+    static void PaintDessertCart(Painter p)
+    {
+        p.Shadow(Shape.Ellipse(V(70f, 128f), 56f, 8f), V(0f, 2f), 5f, 0.3f);
+        // Handle, shelf and legs, then the wheels.
+        p.StrokeLine(V(118f, 64f), V(132f, 44f), 5f, Brass);
+        p.FillOutlined(Shape.RoundedRect(14f, 100f, 112f, 10f, 4f), Palette.SteakWood, 2f);
+        p.FillOutlined(Shape.Rect(20f, 70f, 6f, 44f), Palette.Shade(Palette.SteakWood, 0.2f), 1.5f);
+        p.FillOutlined(Shape.Rect(114f, 70f, 6f, 44f), Palette.Shade(Palette.SteakWood, 0.2f), 1.5f);
+        p.FillOutlined(Shape.Circle(V(28f, 122f), 9f), Coal, 2f);
+        p.FillOutlined(Shape.Circle(V(112f, 122f), 9f), Coal, 2f);
+        p.FillOutlined(Shape.RoundedRect(10f, 62f, 120f, 12f, 5f), Fill.Vertical(Palette.Tint(Palette.SteakWood, 0.2f), Palette.SteakWood, 62f, 74f), 2.5f);
+        // A round cake under its dome.
+        p.FillOutlined(Shape.RoundedRect(42f, 40f, 56f, 22f, 6f), Fill.Vertical(Color.FromHex("#6E3B1F"), Color.FromHex("#4A2614"), 40f, 62f), 2f);
+        p.Fill(Shape.Rect(44f, 50f, 52f, 3f), Palette.Cream);
+        p.FillOutlined(Shape.Circle(V(70f, 36f), 6f), Color.FromHex("#C8202E"), 1.5f);
+        var dome = Shape.Ellipse(V(70f, 62f), 38f, 44f).Intersect(Shape.Rect(0f, 0f, 140f, 62f));
+        p.Fill(dome, Palette.Shine, 0.25f);
+        p.Outline(dome, Palette.Steel, 2.5f);
+        p.FillOutlined(Shape.Circle(V(70f, 16f), 4f), Brass, 1.5f);
+        p.Highlight(V(50f, 34f), 6f, 14f, 0.5f, dome);
     }
 
     static void PaintTap(Painter p, bool pouring)

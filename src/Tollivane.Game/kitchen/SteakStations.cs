@@ -95,8 +95,7 @@ public sealed class SteakStations : IKitchenLayout
             var (bin, heap, speckled) = LowerBins[k];
             kit.Bin(bin, new Vector3(-2.2f + k * 0.93f, BinRowY, 0f), SideBinSize, heap, speckled);
         }
-        var cart = SteakArt.Side("dessert")!;
-        kit.Bin("DessertCart", new Vector3(6.3f, TopRowY + 0.05f, 0f), new Vector2(0.95f, 0.95f), cart, false);
+        kit.Bin("DessertCart", new Vector3(6.35f, TopRowY + 0.02f, 0f), new Vector2(1.0f, 1.0f), SteakRoomArt.DessertCart(), true);
 
         var jar = SteakRoomArt.TeaJar();
         kit.Machine(TeaJarName, "TeaSlot", "TeaSlotLock", new Vector3(7.8f, TopRowY + 0.1f, 0f), jar,
