@@ -5,20 +5,22 @@ using Tollivane.Platform;
 namespace Tollivane.Tools;
 
 /// <summary>
-/// "campaign [--kitchen NAME] [--skill average|careless] [--seed N] [--csv FILE] [--plot FILE.png] [--data-dir DIR]":
+/// "campaign [--kitchen NAME] [--skill average|careless] [--seed N] [--start-level N] [--csv FILE] [--plot FILE.png] [--data-dir DIR]":
 /// plays a kitchen's levels in order from a fresh save, buying upgrades between shifts, and prints one line per
 /// shift and a summary; the plot shows each shift's target and earnings and the retries it took.
 /// </summary>
 public static class CampaignCommand
 {
-    public const string Usage = "usage: tollivane-tools campaign [--kitchen NAME] [--skill average|careless] [--seed N] [--csv FILE] [--plot FILE.png] [--data-dir DIR]";
+    public const string Usage = "usage: tollivane-tools campaign [--kitchen NAME[,NAME...]] [--skill average|careless] [--seed N] [--csv FILE] [--plot FILE.png] [--data-dir DIR [--from-level N]] [--start-level N] [--up-to-level N]";
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         var kitchenName = "donut";
         var skill = Campaign.Skill.Average;
         var seed = 1;
+        int? startLevel = null;
         string? csv = null, plot = null, dataDir = null;
+        int? fromLevel = null, upToLevel = null;
         for (var i = 0; i < args.Length; i += 2)
         {
             if (i + 1 >= args.Length)
@@ -38,6 +40,9 @@ public static class CampaignCommand
                 case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n):
                     seed = n;
                     break;
+                case "--start-level" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var first):
+                    startLevel = first;
+                    break;
                 case "--csv":
                     csv = value;
                     break;
@@ -47,36 +52,56 @@ public static class CampaignCommand
                 case "--data-dir":
                     dataDir = value;
                     break;
+                case "--from-level" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var from):
+                    fromLevel = from;
+                    break;
+                case "--up-to-level" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var upTo):
+                    upToLevel = upTo;
+                    break;
                 default:
                     errors.WriteLine(Usage);
                     return 2;
             }
         }
-        int kitchenId;
-        string key;
+        var kitchenIds = new List<int>();
+        var keys = new List<string>();
         using (var probe = new HeadlessHost())
         {
             probe.Engine.MakeCurrent();
             GameBootstrap.LoadContent();
-            if (StorePictures.Find(kitchenName) is not { } kitchen)
+            // Kitchens joined by commas play as one road, level after level.
+            foreach (var name in kitchenName.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
             {
-                errors.WriteLine($"campaign: no open kitchen '{kitchenName}' (open: {string.Join(", ", StorePictures.OpenKitchens().Select(StorePictures.Key))})");
-                return 2;
+                if (StorePictures.Find(name) is not { } kitchen)
+                {
+                    errors.WriteLine($"campaign: no open kitchen '{name}' (open: {string.Join(", ", StorePictures.OpenKitchens().Select(StorePictures.Key))})");
+                    return 2;
+                }
+                kitchenIds.Add(kitchen.definition.id);
+                keys.Add(StorePictures.Key(kitchen));
             }
-            kitchenId = kitchen.definition.id;
-            key = StorePictures.Key(kitchen);
         }
+        if (kitchenIds.Count == 0)
+        {
+            errors.WriteLine(Usage);
+            return 2;
+        }
+        var key = string.Join('+', keys);
         StaticReset.Include(typeof(Engine).Assembly);
         StaticReset.Include(typeof(Campaign).Assembly);
         StaticReset.ResetAll();
         var folder = dataDir is null ? DataFolder.ForTests() : new DataFolder(Path.GetFullPath(dataDir));
-        if (dataDir is not null && Directory.Exists(folder.Root) && Directory.EnumerateFileSystemEntries(folder.Root).Any())
+        // A campaign starts from a fresh save, or carries on a save of an earlier road from a later level.
+        var hasSave = dataDir is not null && Directory.Exists(folder.Root) && Directory.EnumerateFileSystemEntries(folder.Root).Any();
+        if (hasSave != fromLevel is not null)
         {
-            errors.WriteLine($"campaign: {folder.Root} is not empty; the campaign starts from a fresh save");
+            errors.WriteLine(hasSave
+                ? $"campaign: {folder.Root} is not empty; the campaign starts from a fresh save (or give --from-level to carry it on)"
+                : "campaign: --from-level carries on a save: give --data-dir with one");
             return 2;
         }
         folder.EnsureCreated();
-        var campaign = new Campaign(kitchenId, folder) { skill = skill, seed = seed };
+        var campaign = new Campaign(kitchenIds, folder) { skill = skill, seed = seed, FromLevel = fromLevel, UpToLevel = upToLevel, StartLevel = startLevel };
         output.WriteLine($"campaign: {key} kitchen, {skill.ToString().ToLowerInvariant()} skill, seed {seed}");
         campaign.ShiftPlayed += line => output.WriteLine(Format(line));
         List<Campaign.Line> lines;

@@ -16,6 +16,7 @@ internal sealed class KitchenReader
     readonly List<BinCookingItems> coreBins = [];
     readonly List<BinUncookedItems> toppingBins = [];
     readonly List<SideOrder> machines = [];
+    readonly List<TapSideOrderIngredient> scoops = [];
     readonly List<TimerForProcessing?> machineTimers = [];
 
     // Recipe graph: a dish identity's top name, and the bins that lead on from it.
@@ -41,8 +42,12 @@ internal sealed class KitchenReader
     sealed class Spot
     {
         public HolderInfo holder = null!;
+        public Tray? tray;
         public int code;
         public bool reserved;
+
+        /// <summary>A double touch throws its dish away (a position served as part of a group has no such touch).</summary>
+        public bool trashable;
     }
 
     sealed class Food
@@ -81,6 +86,7 @@ internal sealed class KitchenReader
             machines.Add(m);
             machineTimers.Add(FindTimer(m));
         }
+        scoops.AddRange(EngineObject.FindObjectsOfType<TapSideOrderIngredient>());
         topNames[EmptyPlate] = HolderInfo.Empty;
         foreach (var bin in coreBins)
         {
@@ -183,6 +189,7 @@ internal sealed class KitchenReader
 
         Spot? serve = null;
         BinUncookedItems? topping = null;
+        GameObject? scoop = null;
         foreach (var order in orders)
         {
             // A finished dish or a poured drink of the ordered kind.
@@ -222,6 +229,11 @@ internal sealed class KitchenReader
             {
                 continue;
             }
+            // A ready portion in a basket, to be moved where it is served.
+            if (Scoop(order.code, ref scoop))
+            {
+                continue;
+            }
             // A dish begun straight on an empty plate by a bin.
             var fromEmpty = Route(EmptyPlate, order.code);
             if (fromEmpty.distance > 0)
@@ -252,18 +264,31 @@ internal sealed class KitchenReader
                 return new Plan(f.item.gameObject);
             }
         }
-        var freePlate = FreePlate();
+        var freePlate = false;
         foreach (var f in cooking)
         {
             // Cooked food leaves the stove before it burns, wanted or not: a plain dish can still become anything.
-            if (f.item.status == CookingIngredient.Cooked && freePlate)
+            var free = FreePlate(f.item._Stove?._ServingTray);
+            freePlate |= free;
+            if (f.item.status == CookingIngredient.Cooked && free)
             {
                 return new Plan(f.item.gameObject);
+            }
+        }
+        if (cooking.Count == 0)
+        {
+            foreach (var stove in stoves)
+            {
+                freePlate |= FreePlate(stove._ServingTray);
             }
         }
         if (topping is not null)
         {
             return new Plan(topping.gameObject);
+        }
+        if (scoop is not null)
+        {
+            return new Plan(scoop);
         }
         foreach (var (bin, count) in cookNeeded)
         {
@@ -311,7 +336,7 @@ internal sealed class KitchenReader
         foreach (var p in plates)
         {
             // The furthest-built unwanted dish is the least likely to be wanted later.
-            if (!p.reserved && p.code != EmptyPlate && (victim is null || p.code > victim.code))
+            if (p.trashable && !p.reserved && p.code != EmptyPlate && (victim is null || p.code > victim.code))
             {
                 victim = p;
             }
@@ -389,18 +414,23 @@ internal sealed class KitchenReader
         cooking.Clear();
         foreach (var tray in plateTrays)
         {
+            if (!tray.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
             foreach (var h in tray.holders)
             {
-                AddSpot(plates, h, now, h.isOccupied && EngineObject.Exists(h.emptyGO) ? h.c_id : EmptyPlate);
+                AddSpot(plates, h, now, h.isOccupied && EngineObject.Exists(h.emptyGO) ? h.c_id : EmptyPlate, tray);
             }
         }
         foreach (var m in machines)
         {
             foreach (var h in m.holders)
             {
-                if (h.isOccupied && h.c_id > 0)
+                // Only slots served straight from the machine; a basket's portions are moved first.
+                if (h.isOccupied && h.c_id > 0 && h.GetComponent<SingleOrderServe>() is not null)
                 {
-                    AddSpot(slots, h, now, h.c_id);
+                    AddSpot(slots, h, now, h.c_id, null);
                 }
             }
         }
@@ -421,13 +451,40 @@ internal sealed class KitchenReader
         }
     }
 
-    void AddSpot(List<Spot> list, HolderInfo h, float now, int code)
+    void AddSpot(List<Spot> list, HolderInfo h, float now, int code, Tray? tray)
     {
         if (!h.gameObject.activeInHierarchy || (restUntil.TryGetValue(h, out var until) && now < until))
         {
             return;
         }
-        list.Add(new Spot { holder = h, code = code });
+        list.Add(new Spot { holder = h, code = code, tray = tray, trashable = h.GetComponent<SingleOrderServe>() is not null });
+    }
+
+    /// <summary>
+    /// A basket holding a ready portion of <paramref name="code"/> whose serving station has a free place: its touch
+    /// moves the portion over. True when one covers the order (or will, once the basket refills by itself).
+    /// </summary>
+    bool Scoop(int code, ref GameObject? touch)
+    {
+        foreach (var s in scoops)
+        {
+            var portion = s.productToInstantiate?.GetComponent<Ingredient>();
+            if (portion is null || portion.cumulativeID != code || !s.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+            var ready = false;
+            foreach (var h in s.sideHolders)
+            {
+                ready |= h.isOccupied && h.gameObject.activeInHierarchy;
+            }
+            if (ready && touch is null && FreePlate(s._ServingTray))
+            {
+                touch = s.gameObject;
+            }
+            return true;
+        }
+        return false;
     }
 
     static Spot? Take(List<Spot> list, int code)
@@ -483,11 +540,12 @@ internal sealed class KitchenReader
         }
     }
 
-    bool FreePlate()
+    /// <summary>An empty place on <paramref name="tray"/> (any plate tray when null).</summary>
+    bool FreePlate(Tray? tray)
     {
         foreach (var p in plates)
         {
-            if (p.code == EmptyPlate && !p.holder.isOccupied)
+            if (p.code == EmptyPlate && !p.holder.isOccupied && !p.holder.isDishFlying && (tray is null || p.tray == tray))
             {
                 return true;
             }

@@ -16,9 +16,25 @@ public sealed class KitchenMenu
         Stove,
         Plates,
         Machine,
+
+        /// <summary>Plates served as one group: a touch serves the first of them someone wants.</summary>
+        Counter,
+
+        /// <summary>A machine that refills by itself once emptied; a touch on it moves a portion onto its <see cref="Station.onto"/> station.</summary>
+        Basket,
     }
 
-    public sealed record Station(string name, StationKind kind, int item, string? pours, int line);
+    public sealed record Station(string name, StationKind kind, int item, string? pours, int line)
+    {
+        /// <summary>Where a basket's portions go: a plates or counter station.</summary>
+        public string? onto { get; init; }
+
+        /// <summary>The station pours or scoops its layer itself, with no bin.</summary>
+        public bool poursItself => kind is StationKind.Machine or StationKind.Basket;
+
+        /// <summary>Dishes are built on it.</summary>
+        public bool holdsDishes => kind is StationKind.Plates or StationKind.Counter;
+    }
 
     /// <summary>
     /// A layer of a dish. <see cref="makes"/> is the dish identity a plate shows with this layer on top: the code of
@@ -27,6 +43,21 @@ public sealed class KitchenMenu
     public sealed record Layer(string name, int number, int item, string on, Sprite picture, Sprite? raw, Sprite? burned, int line)
     {
         public int makes { get; internal set; }
+
+        /// <summary>How far the layer lifts the dish's top, in hundredths of a unit (0: the layer shows the whole dish).</summary>
+        public int lift { get; init; }
+
+        /// <summary>How a cooked layer looks done on its stove, when that is not how it lands on a dish.</summary>
+        public Sprite? cookedOnStove { get; init; }
+
+        /// <summary>The top a dish's first layer brings with it (a bun's upper half), lifted as layers go in between.</summary>
+        public Sprite? top { get; init; }
+
+        /// <summary>Seconds added to its stove's cooking time for this layer (a thicker cut cooks longer), 0 by default.</summary>
+        public int cookAdder { get; init; }
+
+        /// <summary>Seconds added to its stove's burn time for this layer.</summary>
+        public int burnAdder { get; init; }
 
         public bool cooked => raw is not null;
     }
@@ -164,13 +195,13 @@ public sealed class KitchenMenu
             {
                 return clash;
             }
-            if (f.Length is < 3 or > 4)
+            if (f.Length is < 3 or > 5)
             {
-                return "a station needs \"station NAME | stove, plates or machine | item ID NAME\" (a machine adds \"| layer NAME\")";
+                return "a station needs \"station NAME | stove, plates, counter, machine or basket | item ID NAME\" (a machine adds \"| layer NAME\", a basket \"| layer NAME | onto STATION\")";
             }
             if (!Enum.TryParse<StationKind>(f[1], ignoreCase: true, out var kind) || !Enum.IsDefined(kind) || char.IsAsciiDigit(f[1][0]))
             {
-                return $"station kind \"{f[1]}\" must be stove, plates or machine";
+                return $"station kind \"{f[1]}\" must be stove, plates, counter, machine or basket";
             }
             var (item, problem) = Item(f[2]);
             if (problem is not null)
@@ -178,19 +209,37 @@ public sealed class KitchenMenu
                 return problem;
             }
             string? pours = null;
-            if (f.Length == 4)
+            string? onto = null;
+            var pouring = kind is StationKind.Machine or StationKind.Basket;
+            if (f.Length >= 4)
             {
-                if (!f[3].StartsWith("layer ", StringComparison.Ordinal) || kind != StationKind.Machine)
+                if (!f[3].StartsWith("layer ", StringComparison.Ordinal) || !pouring)
                 {
-                    return "only a machine names a layer (\"| layer NAME\", what it pours)";
+                    return "only a machine or a basket names a layer (\"| layer NAME\", what it pours)";
                 }
                 pours = f[3]["layer ".Length..].Trim();
             }
-            else if (kind == StationKind.Machine)
+            else if (pouring)
             {
-                return $"machine \"{name}\" needs \"| layer NAME\", the layer it pours";
+                return $"{kind.ToString().ToLowerInvariant()} \"{name}\" needs \"| layer NAME\", the layer it pours";
             }
-            menu.stations.Add(new Station(name, kind, item, pours, line));
+            if (f.Length == 5)
+            {
+                if (!f[4].StartsWith("onto ", StringComparison.Ordinal) || kind != StationKind.Basket)
+                {
+                    return "only a basket names where its portions go (\"| onto STATION\")";
+                }
+                onto = f[4]["onto ".Length..].Trim();
+                if (menu.FindStation(onto) is not { holdsDishes: true })
+                {
+                    return $"basket \"{name}\" puts its portions onto \"{onto}\", which is not a plates or counter station given above it";
+                }
+            }
+            else if (kind == StationKind.Basket)
+            {
+                return $"basket \"{name}\" needs \"| onto STATION\", the plates its portions go onto";
+            }
+            menu.stations.Add(new Station(name, kind, item, pours, line) { onto = onto });
             return null;
         }
 
@@ -203,7 +252,10 @@ public sealed class KitchenMenu
             int? number = null;
             int? item = null;
             string? on = null;
-            Sprite? picture = null, raw = null, burned = null;
+            Sprite? picture = null, raw = null, burned = null, top = null, cookedOnStove = null;
+            var lift = 0;
+            var cookAdder = 0;
+            var burnAdder = 0;
             for (var k = 1; k < f.Length; k++)
             {
                 var (key, value) = KeyValue(f[k]);
@@ -231,9 +283,32 @@ public sealed class KitchenMenu
                     case "on":
                         on = value;
                         break;
+                    case "lift":
+                        if (!TryInt(value, out lift) || lift < 1)
+                        {
+                            return $"layer lift \"{value}\" must be a whole number from 1 (hundredths of a unit)";
+                        }
+                        break;
+                    case "cook":
+                    case "burn":
+                        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var adder))
+                        {
+                            return $"layer {key} \"{value}\" must be a whole number of seconds added to the stove's time, such as +2 or -1";
+                        }
+                        if (key == "cook")
+                        {
+                            cookAdder = adder;
+                        }
+                        else
+                        {
+                            burnAdder = adder;
+                        }
+                        break;
                     case "picture":
                     case "raw":
                     case "burned":
+                    case "cooked":
+                    case "top":
                         var sprite = FoodPictures.Find(value);
                         if (sprite is null)
                         {
@@ -247,13 +322,21 @@ public sealed class KitchenMenu
                         {
                             raw = sprite;
                         }
+                        else if (key == "top")
+                        {
+                            top = sprite;
+                        }
+                        else if (key == "cooked")
+                        {
+                            cookedOnStove = sprite;
+                        }
                         else
                         {
                             burned = sprite;
                         }
                         break;
                     default:
-                        return $"unknown layer field \"{key}\" (expected number, item, on, picture, raw, burned)";
+                        return $"unknown layer field \"{key}\" (expected number, item, on, picture, raw, cooked, burned, top, lift, cook, burn)";
                 }
             }
             var missing = number is null ? "number" : item is null ? "item" : on is null ? "on" : picture is null ? "picture" : null;
@@ -265,7 +348,19 @@ public sealed class KitchenMenu
             {
                 return $"layer \"{name}\": a cooked layer needs both \"raw\" and \"burned\" pictures";
             }
-            menu.layers.Add(new Layer(name, number!.Value, item!.Value, on!, picture!, raw, burned, line));
+            if (cookedOnStove is not null && raw is null)
+            {
+                return $"layer \"{name}\": only a cooked layer (with \"raw\") has a \"cooked\" picture";
+            }
+            if ((cookAdder != 0 || burnAdder != 0) && raw is null)
+            {
+                return $"layer \"{name}\": only a cooked layer (with \"raw\") has its own \"cook\" and \"burn\" times";
+            }
+            if (top is not null && on != HolderInfo.Empty)
+            {
+                return $"layer \"{name}\": only a dish's first layer (on empty) brings a top";
+            }
+            menu.layers.Add(new Layer(name, number!.Value, item!.Value, on!, picture!, raw, burned, line) { lift = lift, top = top, cookedOnStove = cookedOnStove, cookAdder = cookAdder, burnAdder = burnAdder });
             return null;
         }
 
@@ -283,9 +378,9 @@ public sealed class KitchenMenu
             {
                 return $"bin \"{name}\" feeds \"{f[1]}\", which is not a station of this kitchen";
             }
-            if (station.kind == StationKind.Machine)
+            if (station.poursItself)
             {
-                return $"bin \"{name}\" feeds the machine \"{f[1]}\": a machine pours its layer itself";
+                return $"bin \"{name}\" feeds the {station.kind.ToString().ToLowerInvariant()} \"{f[1]}\": it pours its layer itself";
             }
             if (menu.FindLayer(f[2]) is not { } layer)
             {
@@ -295,7 +390,7 @@ public sealed class KitchenMenu
             {
                 return $"bin \"{name}\" puts \"{layer.name}\" on the stove \"{station.name}\", but that layer is not cooked (it has no raw picture)";
             }
-            if (station.kind == StationKind.Plates && layer.cooked)
+            if (station.holdsDishes && layer.cooked)
             {
                 return $"bin \"{name}\" puts the cooked layer \"{layer.name}\" straight on the plates \"{station.name}\"";
             }
@@ -368,11 +463,11 @@ public sealed class KitchenMenu
                     return $"dish \"{dish.tag}\" step {n}: \"{step.station}\" is not a station of this kitchen";
                 }
                 string layerName;
-                if (station.kind == StationKind.Machine)
+                if (station.poursItself)
                 {
                     if (step.bin is not null || dish.steps.Count != 1)
                     {
-                        return $"dish \"{dish.tag}\" step {n}: the machine \"{station.name}\" pours a whole dish, so it is the only step, named alone";
+                        return $"dish \"{dish.tag}\" step {n}: the {station.kind.ToString().ToLowerInvariant()} \"{station.name}\" pours a whole dish, so it is the only step, named alone";
                     }
                     layerName = station.pours!;
                 }

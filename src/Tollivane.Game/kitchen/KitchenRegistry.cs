@@ -41,10 +41,26 @@ public static class KitchenRegistry
         firstLevel = 11,
         lastLevel = 40,
         folder = "kitchens/burger",
+        levelsFile = "kitchens/burger/levels.txt",
+        menuFile = "kitchens/burger/menu.txt",
         minStoreItems = 15,
         palette = new KitchenColors(Palette.BurgerRed, Palette.BurgerMustard),
+        backdrop = Color.FromHex("#ffd9b0"),
         playMusic = s => s.PlayBurgerBG(),
         paintEmblem = KitchenEmblems.Burger,
+        help =
+        [
+            ("Burgers", "Tap a patty bin to grill a patty.\nTap it when done: it lands on a tray in its bun.\nTap the topping bins to build it up."),
+            ("Sides", "The fry baskets refill by themselves once emptied.\nTap a basket to put a portion on the side counter,\nthen tap the counter to serve it."),
+        ],
+        tips =
+        [
+            "A cheeseburger needs the cheese first:\\ntoppings go on in the order of the bins.",
+            "Upgrade the grill to cook faster\\nand burn less.",
+            "Tap the soda fountain before the cups run out.",
+        ],
+        tipFromLevel = [0, 11, 17],
+        layout = new BurgerStations(),
     };
 
     public static readonly KitchenDefinition Breakfast = new()
@@ -69,10 +85,27 @@ public static class KitchenRegistry
         firstLevel = 76,
         lastLevel = 110,
         folder = "kitchens/steak",
+        levelsFile = "kitchens/steak/levels.txt",
+        menuFile = "kitchens/steak/menu.txt",
         minStoreItems = 16,
-        palette = new KitchenColors(Palette.SteakWood, Palette.SteakEmber),
+        // An evening room: wine-red walls over a walnut counter.
+        palette = new KitchenColors(Color.FromHex("#7A3441"), Color.FromHex("#8E5B38")),
+        backdrop = Color.FromHex("#2B1B22"),
         playMusic = s => s.PlaySteakBG(),
         paintEmblem = KitchenEmblems.Steak,
+        help =
+        [
+            ("Steaks", "Tap a cut's bin to put it on the charcoal grill.\nA ribeye takes longer than a sirloin and burns sooner;\na lobster tail is quick and burns quickest of all."),
+            ("Sauces and sides", "Peppercorn sauce goes on a sirloin, mushroom sauce on a ribeye.\nSides go on the small plates from their bins;\nthe soup heats on its burner, the iced tea jar pours when tapped."),
+        ],
+        tips =
+        [
+            "A sirloin has its fat along the edge,\\na ribeye a round eye of fat in the middle.",
+            "Upgrade the charcoal grill to cook faster\\nand burn less.",
+            "Tap the iced tea jar before the glasses run out.",
+        ],
+        tipFromLevel = [0, 0, 86],
+        layout = new SteakStations(),
     };
 
     static readonly KitchenDefinition[] Shipped = [Donut, Burger, Breakfast, Steak];

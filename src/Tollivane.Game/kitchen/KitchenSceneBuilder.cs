@@ -28,6 +28,9 @@ public static class KitchenSceneBuilder
     // Bubble placement over a customer's head, and its contents around the bubble's centre.
     static readonly Vector3 BubbleOffset = new(0.94f, 2.61f, 0f);
     static readonly float[] HolderX = [-0.48f, 0f, 0.48f];
+
+    /// <summary>How many dishes a customer can ask for at once: one place in the request bubble each.</summary>
+    public const int OrdersPerCustomer = 3;
     const float DishY = 0.34f;
     const float BarY = -0.2f;
     const float BarWidth = 1.3f;

@@ -19,7 +19,11 @@ public sealed class StationKit
     const int BarOrder = 40;
     const float TimerBarWidth = 0.9f;
 
+    const int TopOrder = 30;
+
     readonly KitchenMenu menu;
+    readonly KitchenItemTable store;
+    readonly List<UnlockFeature> unlocks = [];
     readonly Transform templates;
     readonly GameObject dishBase;
     readonly Dictionary<string, ServingTray> plates = [];
@@ -29,7 +33,7 @@ public sealed class StationKit
 
     public StationKit(KitchenItemTable store, KitchenMenu menu)
     {
-        ArgumentNullException.ThrowIfNull(store);
+        this.store = store ?? throw new ArgumentNullException(nameof(store));
         this.menu = menu ?? throw new ArgumentNullException(nameof(menu));
         templates = GameObject.CreateTemplate("StationTemplates").transform;
         dishBase = GameObject.CreateTemplate("DishBase");
@@ -47,6 +51,38 @@ public sealed class StationKit
 
     /// <summary>How many upgrade looks a stove has (each shows the same cooked and burned pictures).</summary>
     public int stoveLooks { get; set; } = 4;
+
+    /// <summary>
+    /// Stations and bins stand in the kitchen only from the level at which their store item unlocks; off, every
+    /// one stands from the start.
+    /// </summary>
+    public bool showFromUnlock { get; set; }
+
+    /// <summary>Hides <paramref name="go"/> until the level at which item <paramref name="item"/> unlocks, when the kitchen asks for it.</summary>
+    void ShowFrom(GameObject go, int item)
+    {
+        if (!showFromUnlock)
+        {
+            return;
+        }
+        go.AddComponent<UnlockFeature>().id = item;
+        unlocks.Add(go.GetComponent<UnlockFeature>()!);
+        go.SetActive(false);
+        // Until then a faded picture of it with a lock stands in its place, so the counter shows what is to come.
+        if (go.GetComponent<SpriteRenderer>() is { sprite: { } picture } look)
+        {
+            var mark = LockMark(go.transform.parent, go.name + "ComingSoon", go.transform.position, picture, look.size ?? picture.worldSize);
+            mark.AddComponent<Unlock>().unlockInLevel = item >= 1 && item <= store.Items.Count ? store.Items[item - 1].unlockInLevel : 0;
+        }
+    }
+
+    /// <summary>Of two store items, the one the store offers later.</summary>
+    int Later(int a, int b)
+    {
+        var ua = a >= 1 && a <= store.Items.Count ? store.Items[a - 1].unlockInLevel : 0;
+        var ub = b >= 1 && b <= store.Items.Count ? store.Items[b - 1].unlockInLevel : 0;
+        return ub > ua ? b : a;
+    }
 
     KitchenMenu.Station StationOf(string name, KitchenMenu.StationKind kind)
     {
@@ -83,6 +119,36 @@ public sealed class StationKit
         });
         open.tray = tray;
         plates[name] = tray;
+        ShowFrom(root, station.item);
+        return tray;
+    }
+
+    /// <summary>
+    /// A row of plates served as one group: a touch anywhere on <paramref name="area"/> serves the first dish on it
+    /// that a seated customer wants. Nothing on it is thrown away by a double touch.
+    /// </summary>
+    public ServingTray Counter(string name, string slotName, string lockName, IReadOnlyList<float> x, float y, Sprite picture, Vector2 size, Sprite area, Vector2 areaSize)
+    {
+        var station = StationOf(name, KitchenMenu.StationKind.Counter);
+        var root = new GameObject(name);
+        root.transform.position = new Vector3((x[0] + x[^1]) * 0.5f, y, 0f);
+        Picture(root, area, areaSize, KitchenLayers.Counter, 0);
+        var tray = root.AddComponent<ServingTray>();
+        tray.empty = dishBase;
+        var open = Positions(root, station.item, x.Count, lockName, picture, size, k =>
+        {
+            var spot = new GameObject(slotName + (k + 1), root.transform);
+            spot.transform.position = new Vector3(x[k], y, 0f);
+            Picture(spot, picture, size, KitchenLayers.Counter, 1);
+            var h = spot.AddComponent<HolderInfo>();
+            h.sortingOrder = PositionOrder;
+            return h;
+        });
+        open.tray = tray;
+        root.AddComponent<BoxCollider2D>().size = areaSize;
+        root.AddComponent<MultipleOrderServe>().Holders = open.all;
+        plates[name] = tray;
+        ShowFrom(root, station.item);
         return tray;
     }
 
@@ -137,12 +203,15 @@ public sealed class StationKit
             timer._UpgradeTimer = times;
             timer._SetSprite = look;
             timer._Ingredient = item;
-            timer.cookedSprites = Repeat(layer.picture, stoveLooks);
+            timer.cookAdder = layer.cookAdder;
+            timer.burnAdder = layer.burnAdder;
+            timer.cookedSprites = Repeat(layer.cookedOnStove ?? layer.picture, stoveLooks);
             timer.burnedSprites = Repeat(layer.burned!, stoveLooks);
             timer.GetComponent<StationTimerBar>()!.timer = timer;
             rawItems[bin.name] = raw;
         }
         stoves[name] = tray;
+        ShowFrom(root, station.item);
         return tray;
     }
 
@@ -150,18 +219,24 @@ public sealed class StationKit
     /// The menu's bin <paramref name="name"/>, heaped with <paramref name="contents"/>, with a small picture of what it
     /// gives on its front; it feeds the station the menu names, which must be placed already.
     /// </summary>
-    public GameObject Bin(string name, Vector3 at, Vector2 size, Color contents, bool speckled)
+    public GameObject Bin(string name, Vector3 at, Vector2 size, Color contents, bool speckled) => Bin(name, at, size, StationArt.Bin(contents, speckled), true);
+
+    /// <summary>The menu's bin <paramref name="name"/> drawn as <paramref name="picture"/>; with <paramref name="label"/>, a small picture of what it gives on its front.</summary>
+    public GameObject Bin(string name, Vector3 at, Vector2 size, Sprite picture, bool label)
     {
         var entry = menu.FindBin(name) ?? throw Fault($"the layout places the bin \"{name}\", which is not a bin of {menu.File}");
         placed.Add(name);
         var layer = menu.FindLayer(entry.layer)!;
         var bin = new GameObject(name);
         bin.transform.position = at;
-        Picture(bin, StationArt.Bin(contents, speckled), size, KitchenLayers.Counter, 1);
+        Picture(bin, picture, size, KitchenLayers.Counter, 1);
         bin.AddComponent<BoxCollider2D>().size = size;
-        var tag = new GameObject("Label", bin.transform);
-        tag.transform.localPosition = new Vector3(0f, -0.22f, 0f);
-        Picture(tag, layer.raw ?? layer.picture, new Vector2(0.5f, 0.5f), KitchenLayers.Counter, 2);
+        if (label)
+        {
+            var tag = new GameObject("Label", bin.transform);
+            tag.transform.localPosition = new Vector3(0f, -0.22f, 0f);
+            Picture(tag, layer.raw ?? layer.picture, new Vector2(0.5f, 0.5f), KitchenLayers.Counter, 2);
+        }
         if (stoves.TryGetValue(entry.station, out var stove))
         {
             var cooking = bin.AddComponent<BinCookingItems>();
@@ -181,6 +256,7 @@ public sealed class StationKit
         {
             throw Fault($"the bin \"{name}\" is placed before its station \"{entry.station}\"");
         }
+        ShowFrom(bin, layer.item);
         return bin;
     }
 
@@ -189,7 +265,7 @@ public sealed class StationKit
     /// <paramref name="productSize"/>), its timer, and one slot per x on a coaster, each served like a dish.
     /// </summary>
     public TapSideOrder Machine(string name, string slotName, string lockName, Vector3 at, Sprite picture, Vector2 size, Vector2 productSize,
-        IReadOnlyList<float> slotX, float slotY)
+        IReadOnlyList<float> slotX, float slotY, MachineLooks? looks = null)
     {
         var station = StationOf(name, KitchenMenu.StationKind.Machine);
         var layer = menu.FindLayer(station.pours!)!;
@@ -210,6 +286,17 @@ public sealed class StationKit
         product.AddComponent<UpgradeCoins>().id = layer.item;
         product.AddComponent<PopIn>();
         side.productToIns = product;
+        if (looks is { } l)
+        {
+            Doors(machine, side, l, size);
+            if (l.drink is { } drink)
+            {
+                // What sits on top of the glass (a lid and straw) is drawn over it.
+                var top = new GameObject("Drink", product.transform);
+                Picture(top, drink, productSize, KitchenLayers.Food, 1);
+                record.drink = top;
+            }
+        }
 
         var timer = TimerDisplay(machine.transform, new Vector3(0f, 1.0f, 0f)).AddComponent<TimerForProcessing>();
         timer._SideOrder = side;
@@ -236,12 +323,96 @@ public sealed class StationKit
             return h;
         }, lockDrop: 0.25f);
         open.sideOrder = side;
+        ShowFrom(machine, Later(station.item, layer.item));
+        return side;
+    }
+
+    /// <summary>The pictures a machine swaps while it works: idle over its front, working in its place, and what it shows on top of its product.</summary>
+    public readonly record struct MachineLooks(Sprite idle, Sprite working, Sprite? extra = null, Sprite? drink = null);
+
+    static void Doors(GameObject machine, SideOrder side, MachineLooks looks, Vector2 size)
+    {
+        var idle = new GameObject("IdleLook", machine.transform);
+        Picture(idle, looks.idle, size, KitchenLayers.Counter, 2);
+        var working = new GameObject("WorkingLook", machine.transform);
+        Picture(working, looks.working, size, KitchenLayers.Counter, 2);
+        working.SetActive(false);
+        side.binDefDoor = idle;
+        side.binNewDoor = working;
+        if (looks.extra is { } extra)
+        {
+            var more = new GameObject("WorkingExtra", machine.transform);
+            Picture(more, extra, size, KitchenLayers.Counter, 3);
+            more.AddComponent<SmokeDrift>().puff = more.GetComponent<SpriteRenderer>();
+            more.SetActive(false);
+            side.additionalSpr1 = more;
+        }
+    }
+
+    /// <summary>
+    /// A basket that refills by itself once every open slot is emptied, after its store item's time; a touch on it
+    /// moves one portion onto the first free position of the station the menu names.
+    /// </summary>
+    public AutoSideOrder Basket(string name, string slotName, string lockName, Vector3 at, Sprite picture, Vector2 size, Vector2 portionSize,
+        IReadOnlyList<float> slotX, float slotY, MachineLooks looks)
+    {
+        var station = StationOf(name, KitchenMenu.StationKind.Basket);
+        var layer = menu.FindLayer(station.pours!)!;
+        if (!plates.TryGetValue(station.onto!, out var onto))
+        {
+            throw Fault($"the basket \"{name}\" is placed before \"{station.onto}\", where its portions go");
+        }
+        var basket = new GameObject(name);
+        basket.transform.position = at;
+        Picture(basket, picture, size, KitchenLayers.Counter, 1);
+        basket.AddComponent<BoxCollider2D>().size = size;
+        var times = basket.AddComponent<UpgradeTimer>();
+        times.id = station.item;
+        var side = basket.AddComponent<AutoSideOrder>();
+        // Machines share a store item's time and capacity, so each listens for its own number.
+        side.id = 100 + menu.Stations.ToList().IndexOf(station);
+        side.refillAfterAllEmpty = true;
+        Doors(basket, side, looks, size);
+
+        var portion = new GameObject(layer.name + "Portion", templates);
+        Picture(portion, layer.picture, portionSize, KitchenLayers.Food, 0);
+        Record(portion.AddComponent<SideIngredient>(), layer);
+        portion.AddComponent<PopIn>();
+        side.productToIns = portion;
+
+        var timer = TimerDisplay(basket.transform, new Vector3(0f, size.Y * 0.5f + 0.2f, 0f)).AddComponent<TimerForProcessing>();
+        timer._SideOrder = side;
+        timer._UpgradeTimer = times;
+        timer.t_id = side.id;
+        timer.GetComponent<StationTimerBar>()!.timer = timer;
+
+        var open = Positions(basket, station.item, slotX.Count, lockName, layer.picture, portionSize, k =>
+        {
+            var slot = new GameObject(slotName + (k + 1), basket.transform);
+            slot.transform.position = new Vector3(slotX[k], slotY, 0f);
+            var h = slot.AddComponent<HolderInfo>();
+            h.sortingOrder = PositionOrder;
+            return h;
+        });
+        open.sideOrder = side;
+
+        var scoop = basket.AddComponent<TapSideOrderIngredient>();
+        scoop.sideHolders = open.all;
+        scoop.productToInstantiate = PlateLayer(layer);
+        scoop.preReq = layer.on;
+        scoop.isCoreIngredient = layer.on == HolderInfo.Empty;
+        scoop._ServingTray = onto;
+        ShowFrom(basket, Later(station.item, layer.item));
         return side;
     }
 
     /// <summary>Every station and bin of the menu must stand in the kitchen; a dish that cannot be built is a fault.</summary>
     public void Finish()
     {
+        if (unlocks.Count > 0)
+        {
+            new GameObject("Unlocks").AddComponent<UnlockManager>().unlockItems = [.. unlocks];
+        }
         foreach (var s in menu.Stations)
         {
             if (!placed.Contains(s.name))
@@ -275,15 +446,42 @@ public sealed class StationKit
     GameObject PlateLayer(KitchenMenu.Layer layer)
     {
         var go = new GameObject("OnPlate_" + layer.name, templates);
-        go.transform.localPosition = onPlate;
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = layer.picture;
         r.size = foodSize;
         r.sortingLayerName = KitchenLayers.Food;
-        Record(go.AddComponent<Ingredient>(), layer);
+        var ing = go.AddComponent<Ingredient>();
+        Record(ing, layer);
         go.AddComponent<UpgradeCoins>().id = layer.item;
         go.AddComponent<PopIn>();
+        if (layer.lift > 0 || layer.top is not null)
+        {
+            // A stacked layer sits on the ones under it and lifts the dish's top by its own height.
+            var place = go.AddComponent<TransformController>();
+            place.defPos = onPlate + new Vector3(0f, StackHeight(layer.on), 0f);
+            place.posAdderV = new Vector3(0f, layer.lift / 100f, 0f);
+        }
+        go.transform.localPosition = onPlate + new Vector3(0f, StackHeight(layer.on), 0f);
+        if (layer.top is { } topPicture)
+        {
+            var top = new GameObject("UpperBun", go.transform);
+            Picture(top, topPicture, foodSize, KitchenLayers.Food, PositionOrder + TopOrder);
+            var bun = top.AddComponent<UpperBunIngredient>();
+            bun.ing_name = layer.name + "Top";
+            ing.upperBun = top;
+        }
         return go;
+    }
+
+    /// <summary>How high the layers from the dish's first one up to <paramref name="top"/> stand, in units.</summary>
+    float StackHeight(string top)
+    {
+        var height = 0f;
+        for (var l = menu.FindLayer(top); l is not null; l = menu.FindLayer(l.on))
+        {
+            height += l.lift / 100f;
+        }
+        return height;
     }
 
     /// <summary>
@@ -345,7 +543,7 @@ public sealed class StationKit
     }
 
     /// <summary>A faded picture of a locked position with a lock over it; the upgrade that opens the position hides it.</summary>
-    static GameObject LockMark(Transform parent, string name, Vector3 at, Sprite picture, Vector2 size)
+    static GameObject LockMark(Transform? parent, string name, Vector3 at, Sprite picture, Vector2 size)
     {
         var go = new GameObject(name, parent);
         go.transform.position = at;

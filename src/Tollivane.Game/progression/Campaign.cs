@@ -29,19 +29,44 @@ public sealed class Campaign
     /// <summary>The campaign stops after this level; null plays every level the kitchen has.</summary>
     public int? UpToLevel;
 
+    /// <summary>The campaign starts at this level, on a save that has played the road up to it; null starts at the first.</summary>
+    public int? FromLevel;
+
+    /// <summary>
+    /// The road starts here: the save is first made a player's who has played the first shift of every level
+    /// before it (the level counter stands at it; no coins or upgrades are brought along). Null starts at the
+    /// campaign's first level on a fresh save.
+    /// </summary>
+    public int? StartLevel;
+
     /// <summary>Seconds a player spends on the map between shifts.</summary>
     public double MapSeconds = 20;
 
     public event Action<Line>? ShiftPlayed;
 
-    readonly int kitchenId;
+    readonly int[] kitchenIds;
     readonly DataFolder folder;
+
+    /// <summary>The kitchen of the shift being played (its store is the one shopped in).</summary>
+    int kitchenId;
     DateTime now = new(2026, 12, 1, 9, 0, 0, DateTimeKind.Utc);
 
     /// <summary>A campaign through the levels of the kitchen with this id.</summary>
     public Campaign(int kitchenId, DataFolder folder)
+        : this([kitchenId], folder)
     {
-        this.kitchenId = kitchenId;
+    }
+
+    /// <summary>A campaign through the levels of these kitchens, in level order: one road from the first to the last.</summary>
+    public Campaign(IReadOnlyList<int> kitchenIds, DataFolder folder)
+    {
+        ArgumentNullException.ThrowIfNull(kitchenIds);
+        if (kitchenIds.Count == 0)
+        {
+            throw new ArgumentException("a campaign needs a kitchen", nameof(kitchenIds));
+        }
+        this.kitchenIds = [.. kitchenIds];
+        kitchenId = this.kitchenIds[0];
         this.folder = folder ?? throw new ArgumentNullException(nameof(folder));
     }
 
@@ -65,13 +90,19 @@ public sealed class Campaign
         List<(int level, int tiers, string[] kinds)> levels = [];
         WithGame(0, _ =>
         {
-            foreach (var l in GameKitchens.Shared.Levels.Levels.Where(l => (int)l.kitchen == kitchenId && l.id <= (UpToLevel ?? int.MaxValue)))
+            foreach (var l in GameKitchens.Shared.Levels.Levels.Where(l => kitchenIds.Contains((int)l.kitchen) && l.id <= (UpToLevel ?? int.MaxValue) && l.id >= (FromLevel ?? 0)).OrderBy(l => l.id))
             {
                 levels.Add((l.id, l.tiers.Length, [.. l.tiers.Select(Kind)]));
             }
         });
+        if (StartLevel is { } start)
+        {
+            levels.RemoveAll(l => l.level < start);
+            WithGame(0, _ => ReachLevel(start));
+        }
         foreach (var (level, tiers, kinds) in levels)
         {
+            kitchenId = KitchenRegistry.OfLevel(level)!.id;
             for (var tier = 1; tier <= tiers; tier++)
             {
                 var line = PlayShift(level, tier, kinds[tier - 1]);
@@ -87,6 +118,18 @@ public sealed class Campaign
         }
         LeaveAsReturningPlayer();
         return lines;
+    }
+
+    static void ReachLevel(int start)
+    {
+        var country = Country;
+        for (var id = 1; id < start && id <= country._Levels.Count; id++)
+        {
+            var record = country._Levels[id - 1];
+            record.CurrentTierLevel = Math.Max(record.CurrentTierLevel, 1);
+        }
+        country.CurrentLevelNo = Math.Max(country.CurrentLevelNo, start);
+        DataManager.Instance!.Save();
     }
 
     /// <summary>The save is left as a returning player's: the first-run prompts are behind them.</summary>

@@ -46,6 +46,7 @@ public static class SelectionScene
         LevelPopup(root, screen);
         EnergyPopups(root, screen);
         SmallPopups(root, screen);
+        TownComplete.Build(root, screen);
         Rewards(root, content, screen, layout);
         var settings = Settings(root, screen);
         SideButtons(root, screen, settings);

@@ -11,6 +11,13 @@ public class AutoSideOrder : SideOrder
         }
     }
 
-    // A running timer ignores the repeated start, so asking every frame is harmless.
-    protected override void Update() => StartProcessing();
+    // A running timer ignores the repeated start, so asking every frame is harmless; the working look shows
+    // from the first start until the slots are filled.
+    protected override void Update()
+    {
+        if (StartProcessing())
+        {
+            ShowWorkingLook();
+        }
+    }
 }

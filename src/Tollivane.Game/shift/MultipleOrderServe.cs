@@ -43,6 +43,9 @@ public class MultipleOrderServe : OrderServing, IPointerEnterHandler
             h.currentlyHoldingList.Clear();
             h.occupiedBy = HolderInfo.Empty;
             h.totalCost = 0;
+            // An empty position is no dish: it keeps no identity, and no top of a dish that is about to go.
+            h.c_id = -1;
+            h.upperBun = null;
             SoundController.Instance?.OrderServe();
             GameServices.Tutorial.AdvanceIfTag(SingleOrderServe.MakeFoodTag);
             return;

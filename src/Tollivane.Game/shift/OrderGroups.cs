@@ -82,6 +82,11 @@ internal static class OrderGroups
             }
 
             var tokens = row.Tokens();
+            if (tokens.Length > KitchenSceneBuilder.OrdersPerCustomer)
+            {
+                throw new LevelContentException(path, number,
+                    $"order row \"{text.TrimEnd()}\" asks for {tokens.Length} dishes, but a customer holds at most {KitchenSceneBuilder.OrdersPerCustomer}");
+            }
             var order = new CustomerOrderData.Levels.SubLevels.CustomerCount.Orders[tokens.Length];
             for (var t = 0; t < tokens.Length; t++)
             {

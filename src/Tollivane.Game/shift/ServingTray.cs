@@ -72,6 +72,11 @@ public class ServingTray : Tray
             LevelManager.Instance?.CheckAchievement(MyConstants.TisTheSeason, 1);
         }
         var clone = GenerateIngredient(isCoreIngredient, productToInstantiate, i, null);
+        if (isCoreIngredient)
+        {
+            // A first layer starts a dish: the position holds something now, so a group serving it sees it.
+            i.isOccupied = true;
+        }
         SetTouchArea(i, true);
         var placed = clone.GetComponent<Ingredient>();
         if (Exists(i.upperBun))
@@ -84,12 +89,13 @@ public class ServingTray : Tray
         }
         if (info is not null)
         {
-            info.isOccupied = false;
             if (info.productCreated is not null)
             {
                 Destroy(info.productCreated);
                 info.productCreated = null;
             }
+            // The emptied slot forgets its product, identity and price, so the next refill starts clean.
+            info.ResetHolder();
         }
         SetDrawOrder(clone, ing.sortingOrderAdder + i.sortingOrder);
         // The clone carries the same record as its template; fall back to the template's when it has none.

@@ -25,6 +25,12 @@ public class TimerForCooking : TimerController
     public Sprite?[] burnedSprites = [];
     public CookingIngredient? _Ingredient;
 
+    /// <summary>Seconds this item cooks longer (or, below 0, shorter) than its stove's time; never below 0 in all.</summary>
+    public int cookAdder;
+
+    /// <summary>Seconds this item takes longer than its stove's burn time to burn; never below 0 in all.</summary>
+    public int burnAdder;
+
     SpriteRenderer? itemRenderer;
 
     protected override void OnEnable() => CookingTray.OnStartTimer += TimerSet;
@@ -43,6 +49,7 @@ public class TimerForCooking : TimerController
 
     public override void TimerStart(float time)
     {
+        time = Math.Max(0f, time + (count <= 0 ? cookAdder : burnAdder));
         if (LevelManager.Instance is { isInstaCook: true } && count <= 0)
         {
             time = 0f;
