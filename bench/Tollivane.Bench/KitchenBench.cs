@@ -14,7 +14,7 @@ public static class KitchenBench
     public static int Run(string? kitchenName)
     {
         var kitchen = kitchenName is null ? KitchenRegistry.All.First(k => k.isOpen)
-            : KitchenRegistry.All.FirstOrDefault(k => string.Equals(k.sceneName, kitchenName, StringComparison.OrdinalIgnoreCase));
+            : KitchenRegistry.Find(kitchenName);
         if (kitchen is null || !kitchen.isOpen)
         {
             Console.Error.WriteLine($"kitchen: no open kitchen \"{kitchenName}\"; open: {string.Join(", ", KitchenRegistry.All.Where(k => k.isOpen).Select(k => k.sceneName))}");

@@ -93,7 +93,7 @@ public static class SaveBench
         GameBootstrap.LoadContent();
         GameScenes.RegisterAll();
         var dm = GameBootstrap.CreatePersistentObjects()!;
-        host.LoadScene("DonutGP");
+        host.LoadScene(KitchenRegistry.Donut.sceneName);
         host.Seconds(20f);
         var probe = new GameObject(nameof(SetterProbe)).AddComponent<SetterProbe>();
         host.Frames(2);

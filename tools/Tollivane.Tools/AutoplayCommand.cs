@@ -22,7 +22,7 @@ public static class AutoplayCommand
         {
             if (args[i] == "--kitchen" && i + 1 < args.Length)
             {
-                kitchen = Kitchen(args[++i]);
+                kitchen = KitchenRegistry.Find(args[++i]);
                 if (kitchen is null || !kitchen.isOpen)
                 {
                     errors.WriteLine(kitchen is null
@@ -88,8 +88,4 @@ public static class AutoplayCommand
         return 0;
     }
 
-    /// <summary>A kitchen by its scene name or its title, in any case.</summary>
-    static KitchenDefinition? Kitchen(string name)
-        => KitchenRegistry.All.FirstOrDefault(k => string.Equals(k.sceneName, name, StringComparison.OrdinalIgnoreCase)
-            || string.Equals(k.title, name, StringComparison.OrdinalIgnoreCase));
 }

@@ -119,9 +119,17 @@ public static class CampaignCommand
         {
             text += string.Create(CultureInfo.InvariantCulture, $"  waited {l.waitedSeconds / 60:0} min for lives");
         }
+        if (l.card)
+        {
+            text += "  comment card";
+        }
         if (l.bought.Count > 0)
         {
             text += "  bought: " + string.Join(", ", l.bought);
+        }
+        if (l.rewards.Count > 0)
+        {
+            text += "  map: " + string.Join(", ", l.rewards);
         }
         return text;
     }
@@ -139,18 +147,23 @@ public static class CampaignCommand
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  upgrades bought: {campaign.Purchases.Count}: {string.Join(", ", campaign.Purchases)}"));
         if (lines.Count > 0)
         {
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  coins left: {lines[^1].coins}; upgrade levels at the end: {string.Join('.', lines[^1].upgradeLevels)}"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  coins left: {lines[^1].coins}; gems: {lines[^1].gems}; upgrade levels at the end: {string.Join('.', lines[^1].upgradeLevels)}"));
         }
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  comment cards earned: {campaign.Cards.Count}{(campaign.Cards.Count > 0 ? " (levels " + string.Join(", ", campaign.Cards) + ")" : string.Empty)}"));
+        var coins = campaign.Claims.Where(c => c.type == AchievementInfo.Upgrade.RewardType.Coins).Sum(c => c.reward);
+        var gems = campaign.Claims.Where(c => c.type == AchievementInfo.Upgrade.RewardType.Gems).Sum(c => c.reward);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  achievement rewards claimed: {campaign.Claims.Count} ({coins} coins, {gems} gems){(campaign.Claims.Count > 0 ? ": " + string.Join(", ", campaign.Claims.Select(Campaign.Describe)) : string.Empty)}"));
+        output.WriteLine("  at the end: " + campaign.RewardsSummary);
     }
 
     static void WriteCsv(List<Campaign.Line> lines, string path)
     {
         using var w = new StreamWriter(path);
-        w.WriteLine("level,tier,result,earned,target,kind,retries,coins,upgrades,waited_s,bought");
+        w.WriteLine("level,tier,result,earned,target,kind,retries,coins,upgrades,waited_s,bought,card,gems,map");
         foreach (var l in lines)
         {
             w.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{l.level},{l.tier},{(l.won ? "won" : "lost")},{l.earned},{l.target},{l.kind},{l.retries},{l.coins},{string.Join('.', l.upgradeLevels)},{l.waitedSeconds:0},\"{string.Join("; ", l.bought)}\""));
+                $"{l.level},{l.tier},{(l.won ? "won" : "lost")},{l.earned},{l.target},{l.kind},{l.retries},{l.coins},{string.Join('.', l.upgradeLevels)},{l.waitedSeconds:0},\"{string.Join("; ", l.bought)}\",{(l.card ? "yes" : "no")},{l.gems},\"{string.Join("; ", l.rewards)}\""));
         }
     }
 }

@@ -17,6 +17,12 @@ public static class ScreenArt
     /// <summary>Grass, darker towards the front.</summary>
     public static Sprite Grass() => ArtCache.Get("screen.grass", 8, 256, p => p.Fill(Shape.Rect(0f, 0f, 8f, 256f), Fill.Vertical(Color.FromHex("#9BDB6B"), Color.FromHex("#5DAE4A"), 0f, 256f)));
 
+    /// <summary>The sky's top colour, for windows taller than the map.</summary>
+    public static Sprite SkyAbove() => ArtCache.Get("screen.sky.above", 8, 8, p => p.Fill(Shape.Rect(0f, 0f, 8f, 8f), Color.FromHex("#8FD3F4")));
+
+    /// <summary>The grass's front colour, for windows taller than the map.</summary>
+    public static Sprite GrassBelow() => ArtCache.Get("screen.grass.below", 8, 8, p => p.Fill(Shape.Rect(0f, 0f, 8f, 8f), Color.FromHex("#5DAE4A")));
+
     /// <summary>Rolling hills with a few round trees, tiled along the horizon.</summary>
     public static Sprite Hills() => ArtCache.Get("screen.hills", 1200, 260, PaintHills);
 

@@ -8,10 +8,12 @@ namespace Tollivane.Game;
 public sealed class GameContent
 {
     public const string FileName = "gamedata.json";
-    public const int KitchenCount = 4;
 
-    /// <summary>Older saves map their levels onto at least 110 levels (and their items onto each kitchen's <see cref="KitchenDefinition.minStoreItems"/>).</summary>
-    public const int MinLevelCount = 110;
+    /// <summary>
+    /// A country holds a record for at least every level of the registry's kitchens (110), which older saves map
+    /// their levels onto (and their items onto each kitchen's <see cref="KitchenDefinition.minStoreItems"/>).
+    /// </summary>
+    public static int MinLevelCount => KitchenRegistry.LastLevel;
 
     /// <summary>The <see cref="MyConstants"/> achievement names in id order; the file lists achievements in this order.</summary>
     public static readonly string[] AchievementKeys =

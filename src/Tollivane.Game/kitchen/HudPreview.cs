@@ -1,10 +1,10 @@
 namespace Tollivane.Game;
 
 /// <summary>
-/// Scenes for looking at the kitchen HUD's screens: the donut kitchen, and a few seconds in it the shift is
+/// Scenes for looking at the kitchen HUD's screens: each open kitchen, and a few seconds in it the shift is
 /// paused, offered a rescue, won or lost by itself ("DonutGP.Pause", "DonutGP.Offer", "DonutGP.Success",
 /// "DonutGP.Fail", "DonutGP.Timer" for a timed shift near its end, "DonutGP.Coins" for the +100 coins offer,
-/// "DonutGP.Dazzle" for the dazzler at work).
+/// "DonutGP.Dazzle" for the dazzler at work; the same after another kitchen's scene name).
 /// </summary>
 public sealed class HudPreview : Behaviour
 {
@@ -27,14 +27,22 @@ public sealed class HudPreview : Behaviour
 
     public static void Register()
     {
-        foreach (var mode in Enum.GetValues<Mode>())
+        foreach (var kitchen in KitchenRegistry.All)
         {
-            var m = mode;
-            SceneManager.Register(KitchenRegistry.Donut.sceneName + "." + m, _ =>
+            if (!kitchen.isOpen)
             {
-                KitchenSceneBuilder.Build(KitchenRegistry.Donut);
-                new GameObject(nameof(HudPreview)).AddComponent<HudPreview>().mode = m;
-            });
+                continue;
+            }
+            var k = kitchen;
+            foreach (var mode in Enum.GetValues<Mode>())
+            {
+                var m = mode;
+                SceneManager.Register(k.sceneName + "." + m, _ =>
+                {
+                    KitchenSceneBuilder.Build(k);
+                    new GameObject(nameof(HudPreview)).AddComponent<HudPreview>().mode = m;
+                });
+            }
         }
     }
 

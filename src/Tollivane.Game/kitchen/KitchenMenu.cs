@@ -460,9 +460,15 @@ public sealed class KitchenMenu
                     }
                     layerName = bin.layer;
                 }
-                var layer = menu.FindLayer(layerName)!;
+                // A layer the machine pours or one a layer goes on that does not exist is the fault of its own
+                // line, not of the first dish that walks into it.
+                var layer = menu.FindLayer(layerName) ?? throw PoursNoLayer(station);
                 if (layer.on != top)
                 {
+                    if (OnNoLayer(layer))
+                    {
+                        throw GoesOnNoLayer(layer);
+                    }
                     return $"dish \"{dish.tag}\" step {n}: unreachable step, \"{layer.name}\" goes on \"{layer.on}\" but the dish shows \"{top}\" there";
                 }
                 top = layer.name;
@@ -471,20 +477,28 @@ public sealed class KitchenMenu
             return null;
         }
 
+        bool OnNoLayer(Layer layer) => layer.on != HolderInfo.Empty && menu.FindLayer(layer.on) is null;
+
+        LevelContentException PoursNoLayer(Station station)
+            => new(menu.File, station.line, $"machine \"{station.name}\" pours \"{station.pours}\", which is not a layer of this kitchen");
+
+        LevelContentException GoesOnNoLayer(Layer layer)
+            => new(menu.File, layer.line, $"layer \"{layer.name}\" goes on \"{layer.on}\", which is not a layer of this kitchen");
+
         public void Finish()
         {
             foreach (var station in menu.stations)
             {
                 if (station.pours is { } pours && menu.FindLayer(pours) is null)
                 {
-                    throw new LevelContentException(menu.File, station.line, $"machine \"{station.name}\" pours \"{pours}\", which is not a layer of this kitchen");
+                    throw PoursNoLayer(station);
                 }
             }
             foreach (var layer in menu.layers)
             {
-                if (layer.on != HolderInfo.Empty && menu.FindLayer(layer.on) is null)
+                if (OnNoLayer(layer))
                 {
-                    throw new LevelContentException(menu.File, layer.line, $"layer \"{layer.name}\" goes on \"{layer.on}\", which is not a layer of this kitchen");
+                    throw GoesOnNoLayer(layer);
                 }
                 var dish = menu.dishes.Find(d => d.lastLayer == layer.name);
                 layer.makes = dish?.code ?? -layer.number;

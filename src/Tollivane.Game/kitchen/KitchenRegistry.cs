@@ -114,6 +114,24 @@ public static class KitchenRegistry
         return null;
     }
 
+    /// <summary>
+    /// The kitchen a player or a tool names: by its scene ("DonutGP"), its title ("Donut Shop") or its content
+    /// folder ("donut"), in any case; null when none is called so.
+    /// </summary>
+    public static KitchenDefinition? Find(string name)
+    {
+        foreach (var k in all)
+        {
+            if (string.Equals(k.sceneName, name, StringComparison.OrdinalIgnoreCase)
+                || string.Equals(k.title, name, StringComparison.OrdinalIgnoreCase)
+                || string.Equals(Path.GetFileName(k.folder), name, StringComparison.OrdinalIgnoreCase))
+            {
+                return k;
+            }
+        }
+        return null;
+    }
+
     /// <summary>The kitchen that owns <paramref name="level"/>, or null when none does.</summary>
     public static KitchenDefinition? OfLevel(int level)
     {

@@ -15,8 +15,12 @@ public sealed class Campaign
         Careless,
     }
 
-    /// <summary>One shift as it ended: its last try's result, the tries it took, the coins after buying, the levels then.</summary>
-    public sealed record Line(int level, int tier, bool won, int earned, int target, string kind, int retries, int coins, int[] upgradeLevels, IReadOnlyList<string> bought, double waitedSeconds);
+    /// <summary>
+    /// One shift as it ended: its last try's result, the tries it took, the coins after buying, the levels then;
+    /// whether it earned the level's comment card, the gems after claiming, and what the map gave on the visits
+    /// around it (achievement rewards claimed, badges that changed their look).
+    /// </summary>
+    public sealed record Line(int level, int tier, bool won, int earned, int target, string kind, int retries, int coins, int[] upgradeLevels, IReadOnlyList<string> bought, double waitedSeconds, bool card, int gems, IReadOnlyList<string> rewards);
 
     public int MaxTries = 4;
     public Skill skill = Skill.Average;
@@ -43,6 +47,17 @@ public sealed class Campaign
 
     /// <summary>Everything the items' purchases cost, in order: "Donut Fryer 2" is the fryer's step to level 2.</summary>
     public List<string> Purchases { get; } = [];
+
+    /// <summary>Every achievement reward claimed on the map, in order.</summary>
+    public List<RewardsLedger.ClaimLine> Claims { get; } = [];
+
+    /// <summary>Ids of the levels whose comment card the campaign earned, in order.</summary>
+    public List<int> Cards { get; } = [];
+
+    /// <summary>The save's rewards as the campaign left them: cards, each badge's look, goals reached.</summary>
+    public string RewardsSummary { get; private set; } = string.Empty;
+
+    readonly Dictionary<int, string> badgeLooks = [];
 
     public List<Line> Run()
     {
@@ -81,6 +96,7 @@ public sealed class Campaign
             MyUtils.SetBool(StringsManager.level1Done, true);
             MyUtils.SetBool(StringsManager.firstTimeSelection, false);
             MyUtils.SetBool("StoreUpgradeTutorialSeen", true);
+            RewardsSummary = RewardsLedger.Summary();
         });
 
     static string Kind(LevelInfo.Tiers t) => t.coins ? "coins" : t.likes ? "likes" : "dishes";
@@ -91,13 +107,14 @@ public sealed class Campaign
         var tries = 0;
         var waited = 0.0;
         var bought = new List<string>();
+        var rewards = new List<string>();
         while (tries < MaxTries && result is not { won: true })
         {
             tries++;
             WithGame(level * 100 + tier * 10 + tries, host =>
             {
                 waited += WaitForEnergy(host);
-                bought.AddRange(BuyUpgrades());
+                VisitMap(bought, rewards);
                 if (!ShiftStart.TrySceneFor(level, out var scene, out var error))
                 {
                     throw new InvalidOperationException(error);
@@ -111,16 +128,57 @@ public sealed class Campaign
             });
         }
         var coins = 0;
+        var gems = 0;
+        var card = false;
         int[] levels = [];
         WithGame(0, _ =>
         {
-            // Coins go on upgrades between shifts, so the next shift starts with them.
-            bought.AddRange(BuyUpgrades());
+            foreach (var id in RewardsLedger.CardLevels())
+            {
+                if (!Cards.Contains(id))
+                {
+                    Cards.Add(id);
+                    card |= id == level;
+                }
+            }
+            // Rewards are claimed and coins go on upgrades between shifts, so the next shift starts with them.
+            VisitMap(bought, rewards);
             coins = Country.Coins;
+            gems = DataManager.Instance!._Data._MyUserStats.Gems;
             levels = [.. Store._StoreItem.Select(i => i.CurrentUpgradeLevel)];
         });
         var r = result ?? new ShiftResult(false, 0, 0, level, tier);
-        return new Line(level, tier, r.won, r.earned, r.target, kind, tries - 1, coins, levels, bought, waited);
+        return new Line(level, tier, r.won, r.earned, r.target, kind, tries - 1, coins, levels, bought, waited, card, gems, rewards);
+    }
+
+    /// <summary>
+    /// A visit to the map: every achievement reward waiting is claimed, then upgrades are bought; a badge whose
+    /// look changed since the last visit is noted.
+    /// </summary>
+    void VisitMap(List<string> bought, List<string> rewards)
+    {
+        foreach (var claim in RewardsLedger.ClaimAll())
+        {
+            Claims.Add(claim);
+            rewards.Add(Describe(claim));
+        }
+        bought.AddRange(BuyUpgrades());
+        // An upgrade bought can reach a goal of its own; it is claimed on the next visit, as on the map.
+        foreach (var badge in RewardsLedger.Badges())
+        {
+            var look = RewardsLedger.Look(badge);
+            if (!badgeLooks.TryGetValue(badge.first, out var before) ? look != "locked" : before != look)
+            {
+                rewards.Add(string.Create(CultureInfo.InvariantCulture, $"badge {badge.first}-{badge.last} {look}"));
+            }
+            badgeLooks[badge.first] = look;
+        }
+    }
+
+    public static string Describe(RewardsLedger.ClaimLine claim)
+    {
+        ArgumentNullException.ThrowIfNull(claim);
+        return string.Create(CultureInfo.InvariantCulture, $"{claim.key} goal {claim.goal}: {claim.reward} {claim.type.ToString().ToLowerInvariant()}");
     }
 
     void Configure(AutoPlayer player)
@@ -187,10 +245,11 @@ public sealed class Campaign
                 .ThenBy(i => i.type == StoreItemInfo.Type.Coins ? 1 : 0)
                 .ThenBy(i => i.id)
                 .FirstOrDefault();
-            if (next is null || !next.OnUpgrade(out _))
+            if (next is null || !next.OnUpgrade(out var paid))
             {
                 break;
             }
+            AchievementInfo.CountPurchase(MyConstants.ToughTechie, paid);
             var text = next.name + " " + next.CurrentUpgradeLevel.ToString(CultureInfo.InvariantCulture);
             bought.Add(text);
             Purchases.Add(text);

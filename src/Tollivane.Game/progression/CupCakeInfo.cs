@@ -24,6 +24,9 @@ public sealed class CupCakeInfo : Behaviour
     public GameObject? building;
     public GameObject? upgradeSignGO;
     public GameObject? glowGO;
+
+    /// <summary>The jar's label: its level, or "MAX" once fully upgraded.</summary>
+    public Text? levelText;
     public CupCakeDetails[] _CupCakeDetails = [];
     public CupCakeTimer? _CupCakeTimer;
 
@@ -71,6 +74,7 @@ public sealed class CupCakeInfo : Behaviour
         building?.SetActive(open);
         upgradeSignGO?.SetActive(open && !IsTopLevel);
         glowGO?.SetActive(open && CupCakesInJar > 0);
+        ShowLevel();
         if (open)
         {
             OnCheckCupCakeTimer?.Invoke();
@@ -125,6 +129,18 @@ public sealed class CupCakeInfo : Behaviour
         Stats.Gems = gems - row.costInGems;
         CupCakeCurrentLevel += 1;
         upgradeSignGO?.SetActive(!IsTopLevel);
+        ShowLevel();
         return CupCakeUpgradeResult.Upgraded;
+    }
+
+    /// <summary>The label's text: "Lv 1" for the jar as built, one more per upgrade, "MAX" at the top.</summary>
+    public string LevelLabel => IsTopLevel ? "MAX" : "Lv " + (CupCakeCurrentLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    void ShowLevel()
+    {
+        if (levelText is not null)
+        {
+            levelText.text = LevelLabel;
+        }
     }
 }

@@ -71,6 +71,24 @@ public sealed class EnergyController : Behaviour
     }
 
     /// <summary>
+    /// The lives-restored message moved to match the running timer, after a life came from elsewhere (gems, a video):
+    /// the rest of the unit being refilled, then every later missing unit in full; none once energy is full.
+    /// </summary>
+    void RescheduleNotice()
+    {
+        var seconds = 0.0;
+        if (HaveValidEnergyCount())
+        {
+            seconds = Math.Max(timeRemaining, 0f);
+            for (var i = EnergyCount + 1; i < MyConstants.MaxEnergyCount; i++)
+            {
+                seconds += RefillTime(i);
+            }
+        }
+        LOcalNotification.ScheduleEnergyMessage(seconds);
+    }
+
+    /// <summary>
     /// Where energy stands <paramref name="elapsed"/> seconds after the count began from <paramref name="energy"/>
     /// units: the units held then and the seconds until the next one (0 at the maximum).
     /// </summary>
@@ -157,6 +175,7 @@ public sealed class EnergyController : Behaviour
         }
         ShowBars();
         ShowTime();
+        RescheduleNotice();
     }
 
     /// <summary>One unit more (a rewarded video), when below the maximum; the timer runs on as it was.</summary>
@@ -173,6 +192,7 @@ public sealed class EnergyController : Behaviour
         }
         ShowBars();
         ShowTime();
+        RescheduleNotice();
     }
 
     public void Consume()

@@ -71,6 +71,18 @@ public static class RewardsLedger
         return claims;
     }
 
+    /// <summary>A badge's look in a word: locked, gift, or the grade of its star ("star" before any grade).</summary>
+    public static string Look(BadgeLine badge)
+    {
+        ArgumentNullException.ThrowIfNull(badge);
+        return badge.state switch
+        {
+            BadgeState.Locked => "locked",
+            BadgeState.Gift => "gift",
+            _ => badge.grade switch { 3 => "gold", 2 => "silver", 1 => "bronze", _ => "star" },
+        };
+    }
+
     /// <summary>One line: cards with their levels, each badge on the map's ranges, and the goals reached per achievement.</summary>
     public static string Summary()
     {
@@ -84,12 +96,7 @@ public static class RewardsLedger
         sb.Append("; badges:");
         foreach (var b in Badges())
         {
-            var look = b.state switch
-            {
-                BadgeState.Locked => "locked",
-                BadgeState.Gift => "gift",
-                _ => b.grade switch { 3 => "gold", 2 => "silver", 1 => "bronze", _ => "star" },
-            };
+            var look = Look(b);
             sb.Append(' ').Append(b.first.ToString(CultureInfo.InvariantCulture)).Append('-').Append(b.last.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(look);
         }
         sb.Append("; achievements:");

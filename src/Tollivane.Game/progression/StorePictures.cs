@@ -26,10 +26,8 @@ public static class StorePictures
     /// <summary>The open kitchens, whose stores the map shows in full; the others arrive with their content.</summary>
     public static IEnumerable<KitchenContent> OpenKitchens() => GameKitchens.Shared.Kitchens.Where(k => k.definition.isOpen);
 
-    /// <summary>An open kitchen by its folder's last name ("donut"), for the tools.</summary>
-    public static KitchenContent? Find(string key) => OpenKitchens().FirstOrDefault(k =>
-        string.Equals(Path.GetFileName(k.definition.folder), key, StringComparison.OrdinalIgnoreCase)
-        || string.Equals(k.definition.sceneName, key, StringComparison.OrdinalIgnoreCase));
+    /// <summary>An open kitchen by any of its names (see <see cref="KitchenRegistry.Find"/>), for the tools.</summary>
+    public static KitchenContent? Find(string key) => KitchenRegistry.Find(key) is { isOpen: true } kitchen ? GameKitchens.Shared.For(kitchen) : null;
 
     public static string Key(KitchenContent kitchen) => Path.GetFileName(kitchen?.definition.folder ?? string.Empty);
 }

@@ -15,8 +15,8 @@ public sealed class BoostHint : Behaviour
     public static string Explain(Boost.BoostName name) => name switch
     {
         Boost.BoostName.PriceDoubler => "Price x2: every dish you serve pays double.",
-        Boost.BoostName.InstaCook => "Insta Cook: donuts fry in an instant.",
-        Boost.BoostName.BurnProofer => "No Burn: nothing burns in the fryer.",
+        Boost.BoostName.InstaCook => "Insta Cook: everything cooks in an instant.",
+        Boost.BoostName.BurnProofer => "No Burn: nothing burns on the stoves.",
         Boost.BoostName.Waiter => "Waiter: finished orders go out by themselves.",
         _ => "Easy Combo: more time to chain serves into combos.",
     };

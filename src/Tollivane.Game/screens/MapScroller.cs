@@ -21,6 +21,12 @@ public sealed class MapScroller : Behaviour
     /// <summary>The spot to open centred on (map units from the left edge); negative leaves the map where it is.</summary>
     public float openAt = -1f;
 
+    /// <summary>
+    /// The map's layout: with it, the map opens centred on the player's current level, read on the first frame,
+    /// when the save is surely loaded (a scene built first of all is built before the save owner wakes).
+    /// </summary>
+    public MapLayout? layout;
+
     bool opened;
 
     /// <summary>How much wider the map is than the view, in map units (0 when it fits).</summary>
@@ -57,6 +63,10 @@ public sealed class MapScroller : Behaviour
         {
             // The first frame, once the view has its size.
             opened = true;
+            if (layout is not null && DataManager.Instance is { } data)
+            {
+                openAt = layout.OpenAt(data._Data._Worlds._Countries[MyConstants.CountryId - 1].CurrentLevelNo);
+            }
             if (openAt >= 0f)
             {
                 CentreOn(openAt);

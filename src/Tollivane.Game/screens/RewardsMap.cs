@@ -147,6 +147,8 @@ public static class RewardsMap
 
         var building = ScreenKit.IconButton(root, "Jar", RewardArt.Jar(closed: false), new Vector2(260f, 292f), Vector2.Zero, jar.UpgradeSignClick);
         jar.building = building.gameObject;
+        jar.levelText = ScreenKit.Label(building.transform, "Level", string.Empty, new Vector2(100f, 40f), new Vector2(0f, 34f), 28, Palette.Ink);
+        jar.levelText.wrap = false;
         var sign = ScreenKit.IconButton(building.transform, "UpgradeSign", ScreenArt.RoundButton(Palette.ButtonGreen), new Vector2(88f, 88f), new Vector2(118f, 120f), jar.UpgradeSignClick);
         ScreenKit.Label(sign.transform, "Arrow", "+", new Vector2(80f, 80f), new Vector2(0f, 4f), 64, Palette.TextLight, Palette.Outline(Palette.ButtonGreen)).wrap = false;
         jar.upgradeSignGO = sign.gameObject;
@@ -205,8 +207,8 @@ public static class RewardsMap
         (screen.StarLockPop, screen.unlockInfoText) = Notice(root, screen, "StarLockPop", "Locked", string.Empty, Palette.ButtonBlue, RewardArt.LockedBadge());
         (screen.StarCardsPop, screen.cardsInfoText) = Notice(root, screen, "StarCardsPop", "Collect Cards", string.Empty, Palette.ButtonBlue, ScreenArt.GiftBox());
         (screen.CupCakeLockPop, screen.cupcakeUnlockInfoText) = Notice(root, screen, "CupCakeLockPop", "Cupcake Jar", string.Empty, Palette.DonutPink, RewardArt.Jar(closed: true));
-        (screen.CupCakeMaxLimitPop, _) = Notice(root, screen, "CupCakeMaxLimitPop", "Jar Full", "You hold all the cupcakes you can: "
-            + MyConstants.MaxCupCakeCount.ToString(CultureInfo.InvariantCulture) + ".\nUse some in a shift first!", Palette.DonutPink, RewardArt.Cupcake());
+        (screen.CupCakeMaxLimitPop, _) = Notice(root, screen, "CupCakeMaxLimitPop", "Jar Full", "You can hold "
+            + MyConstants.MaxCupCakeCount.ToString(CultureInfo.InvariantCulture) + " cupcakes at most.\nUse some in a shift first!", Palette.DonutPink, RewardArt.Cupcake());
         screen.CupCakeOutOfGemsPop = Notice(root, screen, "CupCakeOutOfGemsPop", "Not Enough Gems", "You need more gems to upgrade the jar.\nWin shifts and claim achievements!", Palette.ButtonBlue, IconArt.Icon(IconKind.Gem)).card;
 
         StarPopup(root, screen);
@@ -363,8 +365,9 @@ public static class RewardsMap
 
         var claim = ScreenKit.Button(t, "Claim", "Claim", Palette.ButtonGreen, new Vector2(300f, 112f), new Vector2(-w * 0.5f + w - 170f, 0f), entry.ClaimReward, 38);
         ((RectTransform)claim.GetComponentInChildren<Text>(includeInactive: true)!.transform).anchoredPosition = new Vector2(-50f, 8f);
-        entry.rewardIcon = ScreenKit.Picture(claim.transform, "RewardIcon", IconArt.Icon(IconKind.Gem), new Vector2(52f, 52f), new Vector2(66f, 8f));
-        entry.rewardText = ScreenKit.Label(claim.transform, "Reward", "0", new Vector2(90f, 50f), new Vector2(116f, 8f), 32, Palette.TextLight, Palette.Outline(Palette.ButtonGreen));
+        // The reward's number stays inside the button's rounded end.
+        entry.rewardIcon = ScreenKit.Picture(claim.transform, "RewardIcon", IconArt.Icon(IconKind.Gem), new Vector2(52f, 52f), new Vector2(46f, 8f));
+        entry.rewardText = ScreenKit.Label(claim.transform, "Reward", "0", new Vector2(80f, 50f), new Vector2(98f, 8f), 32, Palette.TextLight, Palette.Outline(Palette.ButtonGreen));
         entry.rewardText.wrap = false;
         claim.gameObject.AddComponent<PinPulse>().amount = 0.05f;
         claim.gameObject.SetActive(false);

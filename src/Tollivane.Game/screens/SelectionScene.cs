@@ -129,7 +129,7 @@ public static class SelectionScene
         scroller.scroll = scroll;
         scroller.view = view;
         scroller.mapWidth = mapWidth;
-        scroller.openAt = layout.OpenAt(DataManager.Instance?._Data._Worlds._Countries[MyConstants.CountryId - 1].CurrentLevelNo ?? 1);
+        scroller.layout = layout;
 
         var sky = ScreenKit.Picture(origin, "Sky", ScreenArt.Sky(), new Vector2(mapWidth, 1080f), new Vector2(mapWidth * 0.5f, 0f));
         sky.preserveAspect = false;
@@ -139,6 +139,9 @@ public static class SelectionScene
         }
         var grass = ScreenKit.Picture(origin, "Grass", ScreenArt.Grass(), new Vector2(mapWidth, 560f), new Vector2(mapWidth * 0.5f, -260f));
         grass.preserveAspect = false;
+        // A taller window sees more sky above and more grass below the designed frame, never a bare band.
+        ScreenKit.Picture(origin, "SkyAbove", ScreenArt.SkyAbove(), new Vector2(mapWidth, 600f), new Vector2(mapWidth * 0.5f, 839f)).preserveAspect = false;
+        ScreenKit.Picture(origin, "GrassBelow", ScreenArt.GrassBelow(), new Vector2(mapWidth, 600f), new Vector2(mapWidth * 0.5f, -839f)).preserveAspect = false;
         foreach (var kitchen in KitchenRegistry.All)
         {
             if (OpensByRule(kitchen))
@@ -265,7 +268,7 @@ public static class SelectionScene
         screen.energyText = Counter(bar, "Lives", IconKind.Heart, 250f);
         SelectionShops.Lives((RectTransform)screen.energyText.transform.parent!, screen);
         screen.cupcakeQtyText = RewardsMap.SmallCounter(bar, "Cupcakes", RewardArt.Cupcake(), 555f);
-        screen.cardsQtyText = RewardsMap.SmallCounter(bar, "Cards", ScreenArt.CommentCard(), 805f);
+        screen.cardsQtyText = RewardsMap.SmallCounter(bar, "Cards", ScreenArt.CommentCard(), 825f);
     }
 
     static Text Counter(RectTransform bar, string name, IconKind icon, float x)

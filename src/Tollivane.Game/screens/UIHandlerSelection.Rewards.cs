@@ -71,6 +71,7 @@ public sealed partial class UIHandlerSelection
             CupCakeTimer.OnCupCakeTimerFinish += CupCakeTimerOnFinish;
             AchievementInfo.OnAchievementRewardClaim += UpdateUI;
             AchievementInfo.OnAchievementCounted += OnAchievementCounted;
+            StoreItemInfoDisplay.onStoreItemUpgrade += AchievementInfo.CountPurchase;
         }
         else
         {
@@ -83,6 +84,7 @@ public sealed partial class UIHandlerSelection
             CupCakeTimer.OnCupCakeTimerFinish -= CupCakeTimerOnFinish;
             AchievementInfo.OnAchievementRewardClaim -= UpdateUI;
             AchievementInfo.OnAchievementCounted -= OnAchievementCounted;
+            StoreItemInfoDisplay.onStoreItemUpgrade -= AchievementInfo.CountPurchase;
         }
     }
 

@@ -232,7 +232,7 @@ public sealed partial class UIHandlerSelection : Singleton<UIHandlerSelection>
     }
 
     /// <summary>Refill seconds of each life, by the position it fills (authored with the lives display).</summary>
-    public float[] energyRefillSeconds = [600f, 600f, 600f, 600f, 600f];
+    public float[] energyRefillSeconds = [.. Energy.RefillTimes];
 
     /// <summary>The lives-restored message falls due when the last missing life is back; with all lives held there is none.</summary>
     void ScheduleEnergyMessage()

@@ -175,14 +175,14 @@ public sealed class LOcalNotification : Behaviour
     static readonly string[] ReminderTitles =
     [
         "Your customers are waiting!",
-        "The donuts are getting cold\u2026",
+        "The food is getting cold\u2026",
         "Tollivane misses its chef",
     ];
 
     static readonly string[] ReminderTexts =
     [
         "The street is busy and the tables are free. Come back and serve!",
-        "The fryer is hot and the orders are piling up.",
+        "The stoves are hot and the orders are piling up.",
         "Your restaurant needs you. One more shift?",
     ];
 

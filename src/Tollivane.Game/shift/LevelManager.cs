@@ -511,6 +511,8 @@ public sealed partial class LevelManager : Behaviour
             EnergyCount -= 1;
             LastEnergyTimeSaved = Clock.UtcNow;
             MyUtils.SetBool(SceneParts.LivesEverLostKey, true);
+            // The count restarts now, so the lives-restored message moves with it (the game may be closed before the map opens again).
+            LOcalNotification.ScheduleEnergyMessage(LOcalNotification.SecondsUntilFull(EnergyCount, 0, Energy.RefillTimes));
         }
     }
 

@@ -24,6 +24,16 @@ public sealed class CampaignTests : IDisposable
         Assert.Equal(campaign.Purchases.Count, last.upgradeLevels.Sum());
         Assert.InRange(last.coins, 0, int.MaxValue);
         Assert.All(lines.Zip(lines.Skip(1)), pair => Assert.All(pair.First.upgradeLevels.Zip(pair.Second.upgradeLevels), p => Assert.True(p.First <= p.Second)));
+
+        // Level 2's last shift carries its comment card; the first badge turns into a gift on reaching level 3
+        // and into a star with that card. Every reward claimed on the way shows on the shift line it followed.
+        Assert.Equal([false, false, false, false, false, true], lines.Select(l => l.card));
+        Assert.Equal([2], campaign.Cards);
+        Assert.Contains("badge 1-5 gift", lines[3].rewards);
+        Assert.Contains("badge 1-5 star", lines[5].rewards);
+        Assert.NotEmpty(campaign.Claims);
+        Assert.Equal(campaign.Claims.Select(Campaign.Describe), lines.SelectMany(l => l.rewards).Where(r => !r.StartsWith("badge", StringComparison.Ordinal)));
+        Assert.StartsWith("cards: 1 (levels 2); badges: 1-5 star 6-10 locked", campaign.RewardsSummary, StringComparison.Ordinal);
     }
 
     public void Dispose()

@@ -65,6 +65,49 @@ public sealed partial class EnergyAndBoostShopTests : KitchenTest
     }
 
     [Fact]
+    public void The_lives_message_moves_when_lives_come_from_gems_or_a_video_or_go_in_a_shift()
+    {
+        var notices = Application.notifications;
+        double DueIn() => (Assert.Single(notices.Scheduled, n => n.Channel == LOcalNotification.EnergyChannel).FireAtUtc - Host.Clock.UtcNow).TotalSeconds;
+        var c = Controller(2, 0);
+        Frames(1);
+        Assert.Equal(1800, DueIn(), 1.0);
+
+        // A video: the life being refilled still needs its 600 s, and one more after it.
+        c.AddOneEnergy();
+        Assert.Equal(1200, DueIn(), 1.0);
+
+        // A refill for gems: nothing left to announce.
+        Stats.Energy = MyConstants.MaxEnergyCount;
+        c.UpdateUI();
+        Assert.DoesNotContain(notices.Scheduled, n => n.Channel == LOcalNotification.EnergyChannel);
+
+        // A failed shift takes a life: the count starts from now, on the last unit's refill time.
+        Shift.ConsumeEnergy();
+        Assert.Equal(Energy.RefillTimes[4], DueIn(), 1.0);
+    }
+
+    [Fact]
+    public void After_a_life_comes_back_the_timer_runs_on_the_next_missing_lifes_own_refill_time()
+    {
+        var c = Controller(1, 0);
+        c.EnergyBars[1]!.totalTime = 600f;
+        c.EnergyBars[2]!.totalTime = 900f;
+        Frames(1);
+        Assert.Equal("10:00", c.timeText!.text);
+
+        Seconds(600.5f);
+
+        Assert.Equal(2, Stats.Energy);
+        Assert.Equal("15:00", c.timeText.text);
+        // Opened again at once, the same life is counted on the same time.
+        var again = Controller(Stats.Energy, (Host.Clock.UtcNow - Stats.LastEnergyTimeSaved).TotalSeconds);
+        again.EnergyBars[2]!.totalTime = 900f;
+        Frames(2);
+        Assert.Equal("15:00", again.timeText!.text);
+    }
+
+    [Fact]
     public void A_clock_set_back_grants_nothing_and_the_count_starts_again_from_now()
     {
         var c = Controller(2, -3600);

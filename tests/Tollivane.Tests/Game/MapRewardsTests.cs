@@ -102,6 +102,50 @@ public sealed class MapRewardsTests : KitchenTest
         }
     }
 
+    // ----- the top bar -----
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    public void The_top_bar_counters_keep_clear_of_each_other_and_of_the_settings_button(int w, int h)
+    {
+        Returning(11, cards: 9);
+        Open();
+        Tollivane.Platform.Screen.SetResolution(w, h);
+        Frames(2);
+        var bar = GameObject.Find("TopBar")!.transform;
+        // Each counter is its pill with the icon over its left end; the lives counter also carries its bars and clock.
+        var boxes = new List<(string name, Rect box)>();
+        foreach (var name in new[] { "Coins", "Gems", "Lives", "Cupcakes", "Cards" })
+        {
+            var pill = (RectTransform)bar.Find(name)!;
+            var icon = (RectTransform)pill.Find("Icon")!;
+            var value = (RectTransform)pill.Find("Value")!;
+            Assert.True(value.gameObject.activeInHierarchy && icon.gameObject.activeInHierarchy, name);
+            boxes.Add((name, pill.canvasRect));
+            boxes.Add((name + " icon", icon.canvasRect));
+            // The number sits inside its own pill, clear of its icon.
+            Assert.True(value.canvasRect.xMin >= pill.canvasRect.xMin && value.canvasRect.xMax <= pill.canvasRect.xMax, $"{name} value at {w}x{h}");
+            Assert.True(value.canvasRect.xMin >= icon.canvasRect.xMax - 30f, $"{name} value under its icon at {w}x{h}");
+        }
+        boxes.Add(("settings", ((RectTransform)GameObject.Find("SettingsButton")!.transform).canvasRect));
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            for (var j = i + 1; j < boxes.Count; j++)
+            {
+                var (a, b) = (boxes[i], boxes[j]);
+                // A counter's own icon sits on its pill by design.
+                if (b.name.StartsWith(a.name + " ", StringComparison.Ordinal) || a.name.StartsWith(b.name + " ", StringComparison.Ordinal))
+                {
+                    continue;
+                }
+                var apart = a.box.xMax <= b.box.xMin || b.box.xMax <= a.box.xMin || a.box.yMax <= b.box.yMin || b.box.yMax <= a.box.yMin;
+                Assert.True(apart, $"{a.name} {a.box} overlaps {b.name} {b.box} at {w}x{h}");
+            }
+        }
+    }
+
     // ----- restaurants -----
 
     [Fact]
@@ -264,6 +308,7 @@ public sealed class MapRewardsTests : KitchenTest
         Assert.True(Shown(Screen.CupCakeUpgradePop));
         Assert.Equal("You Own 4/25", Screen.cupcakeCardsInfoText!.text);
         Assert.Equal(("1", "2", "10"), (Screen.cupcakeBeforeQtyText!.text, Screen.cupcakeAfterQtyText!.text, Screen.cupcakeCapacityUpgradeCostText!.text));
+        Assert.Equal("Lv 1", Jar.levelText!.text);
 
         Screen.CupCakePopUpgradeClick(Jar);
         Seconds(2f);
@@ -273,6 +318,7 @@ public sealed class MapRewardsTests : KitchenTest
         if (!outOfGems)
         {
             Assert.Equal(("2", "3", "20"), (Screen.cupcakeBeforeQtyText.text, Screen.cupcakeAfterQtyText.text, Screen.cupcakeCapacityUpgradeCostText.text));
+            Assert.Equal("Lv 2", Jar.levelText.text);
         }
     }
 
@@ -285,6 +331,7 @@ public sealed class MapRewardsTests : KitchenTest
         Baking(TimeSpan.FromHours(5), level: MyConstants.MaxCupCakeUpgradeLevel);
         Open();
         Assert.False(Jar.upgradeSignGO!.activeSelf);
+        Assert.Equal("MAX", Jar.levelText!.text);
         Assert.Equal(6, Stats.CupCakesInJar);
 
         Screen.UpdateCupCakeUpgradeInfo(Jar);

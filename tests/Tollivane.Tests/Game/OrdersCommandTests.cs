@@ -9,7 +9,7 @@ public sealed class OrdersCommandTests : GameTest
     [InlineData("convert", 0, "level 8: tier 1 21 tier 2 16 tier 3 20")]
     [InlineData("check", 0, "dataZ: all 383 rows parse")]
     [InlineData("tiers", 0, "tier 3: goal 10 dishes, countDown 0")]
-    [InlineData("levels", 0, "level 8 tier 1: 700 coins, Timer 125")]
+    [InlineData("levels", 0, "level 8 tier 1: 800 coins, Timer 125")]
     [InlineData("bake", 2, "unknown orders action 'bake'")]
     public void Each_action_runs_its_converter_on_the_content(string action, int code, string expected)
     {

@@ -62,7 +62,8 @@ public sealed class TinyKitchenSceneTests : KitchenTest
         Assert.Equal(HudArt.RoundButton(colours.secondary), Host.FindObject(KitchenHud.CupCakeButtonName)!.GetComponent<Image>()!.sprite);
         Assert.NotEqual(KitchenArt.Wall(KitchenRegistry.Donut.palette), KitchenArt.Wall(colours));
 
-        // The town map shows the tiny kitchen open, with its one pin.
+        // The town map shows the tiny kitchen open, with its one pin; its HUD screens can be looked at on their own.
         Assert.True(SelectionScene.Layout.HasPins(TinyKitchen.Definition));
+        Assert.True(SceneManager.IsRegistered("TinyGP." + HudPreview.Mode.Success));
     }
 }

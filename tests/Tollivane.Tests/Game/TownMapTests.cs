@@ -101,6 +101,24 @@ public sealed class TownMapTests : KitchenTest
     }
 
     [Fact]
+    public void A_game_started_on_the_map_itself_opens_it_on_the_saved_current_level()
+    {
+        MyUtils.SetBool(StringsManager.level1Done, true);
+        MyUtils.SetBool(StringsManager.firstTimeSelection, false);
+        Country.CurrentLevelNo = 8;
+        DataManager.Instance!.Flush();
+        // No save owner yet: the map's scene brings it up itself, and it reads the save only once it wakes.
+        EngineObject.DestroyImmediate(DataManager.Instance.gameObject);
+
+        Host.LoadScene(SelectionScene.Name);
+        Frames(2);
+
+        Assert.Equal(8, Country.CurrentLevelNo);
+        var view = ((RectTransform)Scroller.transform).rect.width;
+        Assert.Equal(SelectionScene.Layout.PinPosition(8).X - view * 0.5f, Scroller.LeftEdge, 1);
+    }
+
+    [Fact]
     public void The_wheel_and_the_arrow_keys_scroll_the_map_sideways_and_stop_at_its_ends()
     {
         Open(1);

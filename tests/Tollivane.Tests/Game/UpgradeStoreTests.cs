@@ -73,6 +73,11 @@ public sealed class UpgradeStoreTests : KitchenTest
         {
             TapUpgrade();
         }
+        if (levelAfter == 3)
+        {
+            // Past the table's last entry nothing is bought, whatever the coins.
+            Assert.False(Item(1).OnUpgrade());
+        }
 
         Assert.Equal(levelAfter, Record(1).CurrentUpgradeLevel);
         Assert.Equal(coinsAfter, Country.Coins);
@@ -133,6 +138,9 @@ public sealed class UpgradeStoreTests : KitchenTest
         }
 
         Assert.Equal([(MyConstants.ToughTechie, 120)], reported);
+        // The map counts it toward the upgrade achievement though its list is closed.
+        Assert.False(UIHandlerSelection.Instance!.AchievementsPanel!.activeInHierarchy);
+        Assert.Equal(120, DataManager.Instance!._Data._Achievement[MyConstants.ToughTechie - 1].CurrentCount);
         Assert.Equal(0, Country._Stores[2]._StoreItem[0].CurrentUpgradeLevel);
         DataManager.FlushSaves();
         var saved = XDocument.Load(Path.Combine(Host.Paths.Root, "GameData.dat"));
