@@ -17,6 +17,10 @@ public static class FoodPictures
         {
             return burger;
         }
+        if (BreakfastArt.Find(name) is { } breakfast)
+        {
+            return breakfast;
+        }
         const string donut = "donut.";
         if (name.StartsWith(donut, StringComparison.Ordinal))
         {

@@ -20,6 +20,13 @@ public static class KitchenUpgrades
             entry.subItem = item.kind switch
             {
                 KitchenItemKind.Quantity => [Sub("Capacity", now.capacity, next?.capacity, 0)],
+                // A station that also prices what it makes carries its coins third.
+                KitchenItemKind.QuantityAndTimer when levels.Any(l => l.coins > 0) =>
+                [
+                    Sub("Capacity", now.capacity, next?.capacity, 0),
+                    Sub("Time", now.cookSeconds, next?.cookSeconds, now.burnSeconds),
+                    Sub("Coins", now.coins, next?.coins, 0),
+                ],
                 KitchenItemKind.QuantityAndTimer =>
                 [
                     Sub("Capacity", now.capacity, next?.capacity, 0),
@@ -57,6 +64,10 @@ public static class KitchenUpgrades
                 record.CurrentQuantityValue = e.subItem[0].initAmount;
                 record.CurrentTimerValue = e.subItem[1].initAmount;
                 record.CurrentBurnTimerValue = e.subItem[1].burnTime;
+                if (e.subItem.Length > 2)
+                {
+                    record.CurrentCoinValue = e.subItem[2].initAmount;
+                }
                 break;
             default:
                 record.CurrentCoinValue = e.subItem[0].initAmount;
