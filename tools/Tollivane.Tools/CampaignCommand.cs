@@ -11,7 +11,7 @@ namespace Tollivane.Tools;
 /// </summary>
 public static class CampaignCommand
 {
-    public const string Usage = "usage: tollivane-tools campaign [--kitchen NAME] [--skill average|careless] [--seed N] [--csv FILE] [--plot FILE.png] [--data-dir DIR]";
+    public const string Usage = "usage: tollivane-tools campaign [--kitchen NAME[,NAME...]] [--skill average|careless] [--seed N] [--csv FILE] [--plot FILE.png] [--data-dir DIR]";
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -52,20 +52,30 @@ public static class CampaignCommand
                     return 2;
             }
         }
-        int kitchenId;
-        string key;
+        var kitchenIds = new List<int>();
+        var keys = new List<string>();
         using (var probe = new HeadlessHost())
         {
             probe.Engine.MakeCurrent();
             GameBootstrap.LoadContent();
-            if (StorePictures.Find(kitchenName) is not { } kitchen)
+            // Kitchens joined by commas play as one road, level after level.
+            foreach (var name in kitchenName.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
             {
-                errors.WriteLine($"campaign: no open kitchen '{kitchenName}' (open: {string.Join(", ", StorePictures.OpenKitchens().Select(StorePictures.Key))})");
-                return 2;
+                if (StorePictures.Find(name) is not { } kitchen)
+                {
+                    errors.WriteLine($"campaign: no open kitchen '{name}' (open: {string.Join(", ", StorePictures.OpenKitchens().Select(StorePictures.Key))})");
+                    return 2;
+                }
+                kitchenIds.Add(kitchen.definition.id);
+                keys.Add(StorePictures.Key(kitchen));
             }
-            kitchenId = kitchen.definition.id;
-            key = StorePictures.Key(kitchen);
         }
+        if (kitchenIds.Count == 0)
+        {
+            errors.WriteLine(Usage);
+            return 2;
+        }
+        var key = string.Join('+', keys);
         StaticReset.Include(typeof(Engine).Assembly);
         StaticReset.Include(typeof(Campaign).Assembly);
         StaticReset.ResetAll();
@@ -76,7 +86,7 @@ public static class CampaignCommand
             return 2;
         }
         folder.EnsureCreated();
-        var campaign = new Campaign(kitchenId, folder) { skill = skill, seed = seed };
+        var campaign = new Campaign(kitchenIds, folder) { skill = skill, seed = seed };
         output.WriteLine($"campaign: {key} kitchen, {skill.ToString().ToLowerInvariant()} skill, seed {seed}");
         campaign.ShiftPlayed += line => output.WriteLine(Format(line));
         List<Campaign.Line> lines;

@@ -26,6 +26,9 @@ public static class BurgerArt
 {
     public const int Size = 128;
 
+    /// <summary>A whole burger's picture: the layers' frame without its empty margin.</summary>
+    const int DishSize = 108;
+
     /// <summary>The line the patty's top stands on; toppings are painted on it.</summary>
     const float PattyTop = 76f;
 
@@ -76,10 +79,19 @@ public static class BurgerArt
     {
         var key = "burgerdish." + string.Join('.', layers.Select(Key));
         var copy = layers.ToArray();
-        return ArtCache.Get(key, Size, Size, p =>
+        // Painted in the layers' frame, then cut to the burger's own square so it shows large in a bubble.
+        return ArtCache.Get(key, DishSize, DishSize, p =>
         {
             var rise = copy.Skip(1).Sum(LiftPixels);
-            PaintStack(p, copy[0], copy.Skip(1).ToArray(), true, rise * 0.45f);
+            var full = Painter.Paint(Size, Size, q => PaintStack(q, copy[0], copy.Skip(1).ToArray(), true, rise * 0.45f - 4f));
+            var margin = (Size - DishSize) / 2;
+            for (var y = 0; y < DishSize; y++)
+            {
+                for (var x = 0; x < DishSize; x++)
+                {
+                    p.image.SetPixel(x, y, full.GetPixel(x + margin, y + margin));
+                }
+            }
         });
     }
 
@@ -300,8 +312,9 @@ public static class BurgerArt
         var carton = Shape.Polygon(V(30f, 58f), V(98f, 58f), V(90f, 114f), V(38f, 114f));
         p.FillOutlined(carton, Fill.Vertical(Palette.BurgerRed, Palette.Shade(Palette.BurgerRed, 0.2f), 58f, 114f), 2.5f);
         p.Fill(Shape.Ellipse(V(64f, 58f), 34f, 8f).Intersect(carton.Grow(1f)), Palette.Shade(Palette.BurgerRed, 0.25f));
-        // A mustard arch on the carton's front.
-        p.Fill(Shape.Ring(V(64f, 98f), 12f, 5f).Subtract(Shape.Rect(40f, 98f, 50f, 20f)), Palette.BurgerMustard);
+        // A white band with a mustard star across the carton's front.
+        p.Fill(Shape.Rect(0f, 80f, 128f, 14f).Intersect(carton.Grow(-2f)), Palette.Paper);
+        p.FillOutlined(Shape.Star(V(64f, 87f), 9f, 4f), Palette.BurgerMustard, 1.5f);
         p.Highlight(V(44f, 76f), 6f, 16f, 0.35f, carton);
     }
 

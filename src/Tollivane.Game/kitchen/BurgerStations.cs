@@ -73,7 +73,7 @@ public sealed class BurgerStations : IKitchenLayout
         kit.showFromUnlock = true;
         kit.foodSize = new Vector2(1.1f, 1.1f);
         kit.onPlate = new Vector3(0f, 0.12f, 0f);
-        kit.onStove = new Vector3(0f, 0.18f, 0f);
+        kit.onStove = new Vector3(0f, 0.36f, 0f);
 
         var trays = kit.Plates(TraysName, "Tray", "TrayLock", TrayX, TopRowY, BurgerArt.Tray(), TraySize);
         kit.Stove(GrillName, "GrillSlot", "GrillLock", GrillX, TopRowY, BurgerArt.GrillSlot(), GrillSize, trays);

@@ -34,14 +34,29 @@ public sealed class Campaign
 
     public event Action<Line>? ShiftPlayed;
 
-    readonly int kitchenId;
+    readonly int[] kitchenIds;
     readonly DataFolder folder;
+
+    /// <summary>The kitchen of the shift being played (its store is the one shopped in).</summary>
+    int kitchenId;
     DateTime now = new(2026, 12, 1, 9, 0, 0, DateTimeKind.Utc);
 
     /// <summary>A campaign through the levels of the kitchen with this id.</summary>
     public Campaign(int kitchenId, DataFolder folder)
+        : this([kitchenId], folder)
     {
-        this.kitchenId = kitchenId;
+    }
+
+    /// <summary>A campaign through the levels of these kitchens, in level order: one road from the first to the last.</summary>
+    public Campaign(IReadOnlyList<int> kitchenIds, DataFolder folder)
+    {
+        ArgumentNullException.ThrowIfNull(kitchenIds);
+        if (kitchenIds.Count == 0)
+        {
+            throw new ArgumentException("a campaign needs a kitchen", nameof(kitchenIds));
+        }
+        this.kitchenIds = [.. kitchenIds];
+        kitchenId = this.kitchenIds[0];
         this.folder = folder ?? throw new ArgumentNullException(nameof(folder));
     }
 
@@ -65,13 +80,14 @@ public sealed class Campaign
         List<(int level, int tiers, string[] kinds)> levels = [];
         WithGame(0, _ =>
         {
-            foreach (var l in GameKitchens.Shared.Levels.Levels.Where(l => (int)l.kitchen == kitchenId && l.id <= (UpToLevel ?? int.MaxValue)))
+            foreach (var l in GameKitchens.Shared.Levels.Levels.Where(l => kitchenIds.Contains((int)l.kitchen) && l.id <= (UpToLevel ?? int.MaxValue)).OrderBy(l => l.id))
             {
                 levels.Add((l.id, l.tiers.Length, [.. l.tiers.Select(Kind)]));
             }
         });
         foreach (var (level, tiers, kinds) in levels)
         {
+            kitchenId = KitchenRegistry.OfLevel(level)!.id;
             for (var tier = 1; tier <= tiers; tier++)
             {
                 var line = PlayShift(level, tier, kinds[tier - 1]);

@@ -127,7 +127,7 @@ public sealed class KitchenMenuTests : IDisposable
 
         SceneManager.LoadScene(SelectionScene.Name);
         host.Frames(2);
-        Assert.Equal(10, UIHandlerSelection.Instance!.levelsPins.Count(p => p is not null));
+        Assert.Equal(KitchenRegistry.All.Where(k => k.isOpen).Sum(k => k.levelCount), UIHandlerSelection.Instance!.levelsPins.Count(p => p is not null));
         SceneManager.LoadScene(KitchenRegistry.Donut.sceneName);
         host.Frames(2);
         Assert.Equal(GameKitchens.Shared.Levels.Levels.Count, CustomerOrderData.Instance!.levels.Count(l => l.subLevel.Length > 0));

@@ -180,6 +180,7 @@ public sealed class LevelCatalogTests : GameTest, IDisposable
     [InlineData(24, "2,1,8,D+SD", "1,1,8,D+SD", 24, "rows of level 1 tier 1 resume after another group")]
     [InlineData(3, "1,1,6,J+J", "11,1,6,J+J", 3, "level id 11 is out of range")]
     [InlineData(3, "1,1,6,J+J", "1,1,6,J++J", 3, "empty order tag")]
+    [InlineData(3, "1,1,6,J+J", "1,1,6,J+D+CD+SD", 3, "asks for 4 dishes, but a customer holds at most 3")]
     public void A_bad_order_row_is_reported_with_file_line_and_reason(int row, string original, string replacement, int line, string reason)
     {
         var rows = ShiftContent.ReadRows(ShiftContent.DataXPath());

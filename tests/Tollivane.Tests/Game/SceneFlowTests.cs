@@ -124,7 +124,7 @@ public sealed class SceneFlowTests : KitchenTest
         Assert.Contains(fryerTip, donut);
         Assert.DoesNotContain(fryerTip, burger);
         var card = ChangeScene.Instance!;
-        Assert.Equal(card.Tips.Count, burger.Count);
+        Assert.Equal(card.Tips.Count + card.KitchenTips[KitchenRegistry.Burger.id - 1].Count, burger.Count);
         Assert.Equal(card.Tips.Count + card.KitchenTips[KitchenRegistry.Donut.id - 1].Count, donut.Count);
         Assert.True(card.KitchenTips[KitchenRegistry.Donut.id - 1].Count > 0);
     }

@@ -26,13 +26,15 @@ public sealed class TownMapTests : KitchenTest
         var layout = SelectionScene.Layout;
         foreach (var kitchen in KitchenRegistry.All)
         {
-            Assert.NotNull(Host.FindObject(kitchen.title));
+            // A restaurant opened by its rule stands as a building of its own that carries the rule.
+            Assert.NotNull(Host.FindObject(kitchen.title) ?? Host.FindObject(kitchen.title + " Building"));
             Assert.Equal(!kitchen.isOpen, Host.FindObject(kitchen.title + " Notice") is not null);
             Assert.Equal(kitchen.isOpen, layout.HasPins(kitchen));
         }
         var pins = UIHandlerSelection.Instance!.levelsPins;
-        Assert.Equal(10, pins.Count(p => p is not null));
-        Assert.Null(Host.FindObject("Level11"));
+        Assert.Equal(KitchenRegistry.All.Where(k => k.isOpen).Sum(k => k.levelCount), pins.Count(p => p is not null));
+        Assert.NotNull(Host.FindObject("Level11"));
+        Assert.Null(Host.FindObject("Level" + (KitchenRegistry.Breakfast.firstLevel)));
         // The donut path runs right of its shop and stops before the next restaurant.
         var donut = KitchenRegistry.Donut;
         var burgerX = layout.BuildingX(KitchenRegistry.Burger);
@@ -95,8 +97,8 @@ public sealed class TownMapTests : KitchenTest
         }
         if (currentLevelNo == 11)
         {
-            // Level 11 is the burger joint's, which has no pins yet: the map shows its restaurant.
-            Assert.Equal(layout.BuildingX(KitchenRegistry.Burger), spot);
+            // Level 11 is the burger joint's first: the map shows its pin.
+            Assert.Equal(layout.PinPosition(11).X, spot);
         }
     }
 

@@ -1,0 +1,281 @@
+using Tollivane.Game;
+using Tollivane.Platform;
+using S = Tollivane.Game.BurgerStations;
+
+namespace Tollivane.Tests.Game;
+
+/// <summary>
+/// The burger joint played by touch: every dish ordered in its levels is built at stations shown by the level it is
+/// first ordered and served; layers lift the bun's top; the fry baskets' portions move to the side counter, which
+/// serves as one group.
+/// </summary>
+public sealed class BurgerStationTests : KitchenTest
+{
+    public BurgerStationTests()
+        : base(kitchen: KitchenRegistry.Burger)
+    {
+    }
+
+    static KitchenContent Content => GameKitchens.Shared.For(KitchenRegistry.Burger);
+
+    static KitchenMenu Menu => Content.menu!;
+
+    static Data.World.Country Country => DataManager.Instance!._Data._Worlds._Countries[MyConstants.CountryId - 1];
+
+    static int UnlockOf(int item) => Content.store.Items[item - 1].unlockInLevel;
+
+    /// <summary>The store items a station or bin waits for before it stands in the kitchen.</summary>
+    static int ShownFrom(string name)
+    {
+        if (Menu.FindBin(name) is { } bin)
+        {
+            return UnlockOf(Menu.FindLayer(bin.layer)!.item);
+        }
+        var station = Menu.FindStation(name)!;
+        var from = UnlockOf(station.item);
+        return station.pours is { } pours ? Math.Max(from, UnlockOf(Menu.FindLayer(pours)!.item)) : from;
+    }
+
+    /// <summary>Every store item a dish needs: its stations' and the layers' it is built of.</summary>
+    static IEnumerable<int> ItemsOf(KitchenMenu.Dish dish)
+    {
+        foreach (var step in dish.steps)
+        {
+            var station = Menu.FindStation(step.station)!;
+            yield return station.item;
+            var layer = step.bin is { } b ? Menu.FindBin(b)!.layer : station.pours!;
+            yield return Menu.FindLayer(layer)!.item;
+            if (station.onto is { } onto)
+            {
+                yield return Menu.FindStation(onto)!.item;
+            }
+        }
+    }
+
+    /// <summary>Each order tag of levels 11 to 40 and the first level that orders it.</summary>
+    static Dictionary<string, int> FirstOrdered()
+    {
+        var first = new Dictionary<string, int>();
+        foreach (var level in GameKitchens.Shared.Levels.Of(KitchenRegistry.Burger).OrderBy(l => l.id))
+        {
+            foreach (var tier in level.orders.subLevel)
+            {
+                foreach (var customer in tier.customerCount)
+                {
+                    foreach (var order in customer.order)
+                    {
+                        var tag = Menu.FindByCode(order.item!.GetComponent<OrderedProduct>()!.orderCode)!.tag;
+                        first.TryAdd(tag, level.id);
+                    }
+                }
+            }
+        }
+        return first;
+    }
+
+    /// <summary>The shift at the level counter <paramref name="level"/>, one unhurried customer ordering <paramref name="tags"/>.</summary>
+    void LoadAt(int level, params string[] tags)
+        => Load((lm, tier) =>
+        {
+            Country.CurrentLevelNo = level;
+            tier.customerPatience = 600;
+            tier.customerCount =
+            [
+                new() { order = [.. tags.Select(t => new CustomerOrderData.Levels.SubLevels.CustomerCount.Orders { item = Content.products!.TemplateFor(t) })] },
+            ];
+        });
+
+    /// <summary>Builds <paramref name="dish"/> by touch, step by step, and returns the position that holds it.</summary>
+    HolderInfo Make(KitchenMenu.Dish dish)
+    {
+        foreach (var step in dish.steps)
+        {
+            var station = Menu.FindStation(step.station)!;
+            switch (station.kind)
+            {
+                case KitchenMenu.StationKind.Stove:
+                    {
+                        var before = new HashSet<CookingIngredient>(Host.FindAll<CookingIngredient>());
+                        Host.Tap(step.bin!);
+                        var patty = Host.FindAll<CookingIngredient>().Single(c => !before.Contains(c));
+                        RunUntil(() => patty.status == CookingIngredient.Cooked, 20f, "the patty to cook");
+                        Host.Tap(patty.gameObject);
+                        Assert.False(EngineObject.Exists(patty));
+                        break;
+                    }
+                case KitchenMenu.StationKind.Plates:
+                    Host.Tap(step.bin!);
+                    break;
+                case KitchenMenu.StationKind.Machine:
+                    {
+                        var machine = Host.FindObject(station.name)!.GetComponent<SideOrder>()!;
+                        Host.Tap(station.name);
+                        RunUntil(() => machine.holders.Any(h => h.isOccupied), 15f, "the machine to pour");
+                        break;
+                    }
+                case KitchenMenu.StationKind.Basket:
+                    {
+                        var basket = Host.FindObject(station.name)!.GetComponent<SideOrder>()!;
+                        RunUntil(() => basket.holders.Any(h => h.isOccupied), 15f, "the basket to fry a portion");
+                        Host.Tap(station.name);
+                        break;
+                    }
+            }
+        }
+        Frames(1);
+        // A machine pours into all its slots and a basket's second portion waits in it: the dish is the one served from.
+        var made = Host.FindAll<HolderInfo>().Where(h => h.c_id == dish.code && h.isOccupied && h.GetComponentInParent<OrderServing>() is not null).ToList();
+        Assert.True(made.Count >= 1, $"dish {dish.tag} should stand where it is served");
+        return made[0];
+    }
+
+    [Fact]
+    public void Nothing_a_dish_needs_unlocks_after_the_first_level_that_orders_it()
+    {
+        var first = FirstOrdered();
+        Assert.Equal(Menu.Dishes.Select(d => d.tag).Order(), first.Keys.Order());
+        foreach (var (tag, level) in first)
+        {
+            foreach (var item in ItemsOf(Menu.Find(tag)!))
+            {
+                Assert.True(UnlockOf(item) <= level, $"{tag} is first ordered at level {level}, but item {item} unlocks at {UnlockOf(item)}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("B")]
+    [InlineData("CB")]
+    [InlineData("CL")]
+    [InlineData("S")]
+    [InlineData("CLT")]
+    [InlineData("F")]
+    [InlineData("O")]
+    [InlineData("DLX")]
+    [InlineData("BC")]
+    [InlineData("K")]
+    [InlineData("KS")]
+    public void Each_dish_is_built_and_served_at_the_stations_shown_by_the_level_it_is_first_ordered(string tag)
+    {
+        var level = FirstOrdered()[tag];
+        LoadAt(level, tag);
+        var customer = WaitForSeated();
+        // What stands in the kitchen is what has unlocked by then, and no more.
+        foreach (var name in Menu.Stations.Select(s => s.name).Concat(Menu.Bins.Select(b => b.name)))
+        {
+            Assert.True((ShownFrom(name) <= level) == Host.FindObject(name) is { activeInHierarchy: true }, $"{name} at level {level}");
+        }
+        var made = Make(Menu.Find(tag)!);
+
+        Host.Tap(made.gameObject);
+        RunUntil(() => customer.orderCount == 0, 3f, $"the customer to receive {tag} at level {level}");
+        RunUntil(() => !made.isOccupied && !made.isDishFlying, 3f, "the position to clear");
+    }
+
+    [Theory]
+    [InlineData("B")]
+    [InlineData("CLT")]
+    [InlineData("DLX")]
+    [InlineData("BC")]
+    [InlineData("KS")]
+    public void Each_layer_goes_in_under_the_bun_and_lifts_its_top_by_its_own_height(string tag)
+    {
+        LoadAt(40, tag);
+        WaitForSeated();
+        var dish = Menu.Find(tag)!;
+        var made = Make(dish);
+
+        var top = made.upperBun;
+        Assert.NotNull(top);
+        Assert.NotNull(top!.GetComponent<UpperBunIngredient>());
+        var layers = dish.steps.Select(s => Menu.FindLayer(s.bin is { } b ? Menu.FindBin(b)!.layer : Menu.FindStation(s.station)!.pours!)!).ToList();
+        var lifted = layers.Sum(l => l.lift) / 100f;
+        Assert.Equal(lifted, top.transform.localPosition.Y, 3);
+        // Every layer stands on the ones under it and is drawn over them; the top is drawn over all.
+        var placed = made.emptyGO!.GetComponentsInChildren<Ingredient>().Where(i => i is not UpperBunIngredient).ToList();
+        Assert.Equal(layers.Select(l => l.name), placed.Select(p => p.ing_name));
+        for (var k = 1; k < placed.Count; k++)
+        {
+            Assert.Equal(layers[k - 1].lift / 100f, placed[k].transform.localPosition.Y - placed[k - 1].transform.localPosition.Y, 3);
+            Assert.True(placed[k].GetComponent<SpriteRenderer>()!.sortingOrder > placed[k - 1].GetComponent<SpriteRenderer>()!.sortingOrder);
+        }
+        Assert.True(top.GetComponent<SpriteRenderer>()!.sortingOrder > placed[^1].GetComponent<SpriteRenderer>()!.sortingOrder);
+    }
+
+    [Fact]
+    public void A_portion_moved_out_of_its_basket_leaves_the_slot_clean_and_the_basket_refills_only_once_both_are_taken()
+    {
+        LoadAt(40, "O");
+        var basket = Host.FindObject(S.FriesBasketName)!.GetComponent<AutoSideOrder>()!;
+        RunUntil(() => basket.holders.Length == 2 && basket.holders.All(h => h.isOccupied), 15f, "the basket to fry");
+        var looks = (idle: basket.binDefDoor!, working: basket.binNewDoor!);
+        Assert.True(looks.idle.activeSelf && !looks.working.activeSelf);
+        var fries = Menu.FindLayer("fries")!;
+        var slot = basket.holders[0];
+        Assert.Equal([fries.number], slot.currentlyHoldingList);
+
+        Host.Tap(S.FriesBasketName);
+
+        // The emptied slot keeps nothing of its portion: no product, identity, price or list.
+        Assert.False(slot.isOccupied);
+        Assert.Equal(HolderInfo.Empty, slot.occupiedBy);
+        Assert.Equal(-1, slot.c_id);
+        Assert.Equal(0, slot.totalCost);
+        Assert.Empty(slot.currentlyHoldingList);
+        Assert.Null(slot.productCreated);
+        Seconds(0.5f);
+        Assert.True(basket.holders[1].isOccupied);
+        Assert.True(looks.idle.activeSelf, "one portion still waits: the basket does not fry again");
+
+        Host.Tap(S.FriesBasketName);
+        Frames(2);
+        Assert.True(looks.working.activeSelf && !looks.idle.activeSelf);
+        RunUntil(() => basket.holders.All(h => h.isOccupied), 15f, "the basket to fry again");
+        foreach (var h in basket.holders)
+        {
+            Assert.Equal([fries.number], h.currentlyHoldingList);
+            Assert.Equal(fries.makes, h.c_id);
+        }
+        var counter = Host.FindObject(S.SideCounterName)!.GetComponent<ServingTray>()!;
+        Assert.All(counter.holders, h => Assert.Equal(fries.makes, h.c_id));
+    }
+
+    [Fact]
+    public void A_grouped_place_served_empty_forgets_its_dish_and_its_top_so_the_next_dish_lifts_its_own()
+    {
+        LoadAt(40, "CB");
+        var customer = WaitForSeated();
+        var counter = Host.FindObject(S.SideCounterName)!.GetComponent<ServingTray>()!;
+        var beef = Host.FindObject("BeefBin")!.GetComponent<BinCookingItems>()!.productToInstantiate!.GetComponent<CookingIngredient>()!;
+        var cheese = Host.FindObject("CheeseBin")!.GetComponent<BinUncookedItems>()!;
+        var burger = beef.productToIns!;
+        void Build()
+        {
+            counter.GenerateIngredient(burger, HolderInfo.Empty, burger.GetComponent<Ingredient>()!, true, null);
+            counter.GenerateIngredient(cheese.productToInstantiate!, cheese.preReq, cheese.productToInstantiate!.GetComponent<Ingredient>()!, false, null);
+        }
+        var place = counter.holders[0];
+        Build();
+        var firstTop = place.upperBun!;
+        Assert.Equal(Menu.Find("CB")!.code, place.c_id);
+
+        Host.Tap(place.gameObject);
+        RunUntil(() => customer.orderCount == 0, 3f, "the cheeseburger to be served from the group");
+        Assert.False(place.isOccupied);
+        Assert.Equal(-1, place.c_id);
+        Assert.Null(place.upperBun);
+        RunUntil(() => !place.isDishFlying, 2f, "the served dish to go");
+        Assert.False(EngineObject.Exists(firstTop));
+
+        Build();
+        Assert.NotSame(firstTop, place.upperBun);
+        Assert.Equal(Menu.FindLayer("cheese")!.lift / 100f, place.upperBun!.transform.localPosition.Y, 3);
+    }
+
+    [Fact]
+    public void The_scripted_player_wins_the_first_shift_of_the_joint()
+    {
+        var outcome = HeadlessAutoplay.Play(KitchenRegistry.Burger.firstLevel, 1);
+        Assert.True(outcome.result is { won: true }, "the first burger shift: " + outcome.state);
+    }
+}
