@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Tollivane.Game;
 
-/// <summary>The breakfast diner's room: a wide window onto a morning sky, a rising-sun sign and shelves of mugs.</summary>
+/// <summary>The breakfast diner's room: a wide window onto a morning sky, a checked band and shelves of mugs.</summary>
 public static class BreakfastRoomArt
 {
     const float RoomPixelsPerUnit = 54f;
@@ -11,9 +11,6 @@ public static class BreakfastRoomArt
 
     /// <summary>A wide window with a morning sky, the sun coming up over hills and a couple of clouds.</summary>
     public static Sprite Window() => ArtCache.Get("breakfast.room.window", 420, 190, PaintWindow, RoomPixelsPerUnit);
-
-    /// <summary>A rounded sign with a rising sun over the diner's name plate.</summary>
-    public static Sprite Sign() => ArtCache.Get("breakfast.room.sign", 200, 110, PaintSign, RoomPixelsPerUnit);
 
     /// <summary>A shelf board with three mugs on it.</summary>
     public static Sprite MugShelf() => ArtCache.Get("breakfast.room.mugshelf", 190, 70, PaintMugShelf, RoomPixelsPerUnit);
@@ -44,30 +41,6 @@ public static class BreakfastRoomArt
         var curtain = Shape.WavyEllipse(V(210f, 20f), 196f, 18f, 0.05f, 18).Intersect(Shape.Rect(14f, 14f, 392f, 40f));
         p.FillOutlined(curtain, Fill.Vertical(Palette.BreakfastButter, Palette.Shade(Palette.BreakfastButter, 0.15f), 14f, 40f), 2.5f);
         p.Fill(glass.Edge(3f), Palette.Shade(Palette.Paper, 0.25f));
-    }
-
-    static void PaintSign(Painter p)
-    {
-        var board = Shape.RoundedRect(6f, 30f, 188f, 72f, 22f);
-        p.Shadow(board, V(0f, 5f), 6f, 0.3f);
-        var sun = Shape.Circle(V(100f, 42f), 30f).Intersect(Shape.Rect(0f, 0f, 200f, 42f));
-        for (var k = 0; k < 7; k++)
-        {
-            var a = MathF.PI + (k + 0.5f) * MathF.PI / 7f;
-            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            p.Fill(Shape.Line(V(100f, 42f) + dir * 34f, V(100f, 42f) + dir * 44f, 5f), Color.FromHex("#FFC531"));
-        }
-        p.FillOutlined(sun, Fill.Vertical(Color.FromHex("#FFE070"), Color.FromHex("#FFB02E"), 12f, 42f), 2.5f);
-        p.FillOutlined(board, Fill.Vertical(Palette.Tint(Palette.BreakfastSky, 0.15f), Palette.Shade(Palette.BreakfastSky, 0.2f), 30f, 102f), 3f);
-        p.Fill(Shape.RoundedRect(20f, 44f, 160f, 44f, 14f), Palette.Paper, 0.95f);
-        // A cup and a stack painted small on the plate, instead of words.
-        p.FillOutlined(Shape.RoundedRect(52f, 54f, 28f, 26f, 6f), Palette.BreakfastSky, 2f);
-        p.FillOutlined(Shape.Ring(V(82f, 66f), 6f, 3f).Subtract(Shape.Rect(70f, 56f, 12f, 22f)), Palette.BreakfastSky, 1.5f);
-        for (var k = 0; k < 3; k++)
-        {
-            p.FillOutlined(Shape.RoundedRect(104f + k, 74f - k * 8f, 44f - 2f * k, 9f, 4.5f), Color.FromHex("#E8A556"), 1.8f);
-        }
-        p.FillOutlined(Shape.RoundedRect(118f, 46f, 14f, 8f, 2f), Palette.BreakfastButter, 1.5f);
     }
 
     static void PaintMugShelf(Painter p)

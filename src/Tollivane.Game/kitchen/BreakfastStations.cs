@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Tollivane.Game;
 
 /// <summary>
-/// The breakfast diner's own code: its room (a checked band, a wide window onto a morning sky, the rising-sun sign,
-/// shelves of mugs) and where its stations stand: along the back of the counter the griddle, the serving plates, the
+/// The breakfast diner's own code: its room (a checked band, a wide window onto a morning sky, shelves of mugs and
+/// dishes) and where its stations stand: along the back of the counter the griddle, the serving plates, the
 /// egg pan and the toaster with the coffee machine at the end; along the front the griddle's bins, the topping bins,
 /// the waffle iron with its bin, the egg and bread bins and the juice press. Each station and bin stands from the
 /// level its store item unlocks; what each one does is the menu's.
@@ -43,7 +43,6 @@ public sealed class BreakfastStations : IKitchenLayout
         ArgumentNullException.ThrowIfNull(room);
         room.Strip("CheckerBand", BreakfastRoomArt.Band(), KitchenLayers.Background, 2, new Vector3(0f, 5f - 0.28f, 0f));
         room.Sprite("Window", BreakfastRoomArt.Window(), KitchenLayers.Background, 1, new Vector3(0f, 2.55f, 0f));
-        room.Sprite("Sign", BreakfastRoomArt.Sign(), KitchenLayers.Background, 2, new Vector3(0f, 4.05f, 0f));
         Sprite[] shelf = [BreakfastArt.Find("breakfast.pancakes.butter.syrup")!, BreakfastArt.Find("breakfast.coffee")!, BreakfastArt.Find("breakfast.waffle.berries")!];
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -71,22 +70,22 @@ public sealed class BreakfastStations : IKitchenLayout
         kit.Stove(ToasterName, "ToasterSlot", "ToasterLock", ToasterX, TopRowY, BreakfastArt.Toaster(), ToasterSize, plates);
         kit.Stove(WaffleIronName, "WaffleSlot", "WaffleLock", WaffleX, BinRowY + 0.05f, BreakfastArt.WaffleIron(), WaffleSize, plates);
 
-        (string bin, Color heap, bool speckled, float x)[] bins =
+        (string bin, Color heap, float x)[] bins =
         [
-            ("BatterBin", Color.FromHex("#F7E7BE"), false, -8.2f),
-            ("BaconBin", Color.FromHex("#F08A8A"), true, -7.25f),
-            ("SausageBin", Color.FromHex("#EFA3A0"), false, -6.3f),
-            ("HashBrownBin", Color.FromHex("#F6E3A4"), true, -5.35f),
-            ("ButterBin", Color.FromHex("#FFE37A"), false, -3.7f),
-            ("SyrupBin", Color.FromHex("#A8561C"), false, -2.75f),
-            ("BerriesBin", Color.FromHex("#4656B8"), true, -1.8f),
-            ("WaffleBin", Color.FromHex("#F7E7BE"), true, 2.2f),
-            ("EggBin", Color.FromHex("#FFFDF6"), false, 3.1f),
-            ("BreadBin", Color.FromHex("#F4D9A2"), false, 4.0f),
+            ("BatterBin", Color.FromHex("#F7E7BE"), -8.2f),
+            ("BaconBin", Color.FromHex("#F08A8A"), -7.25f),
+            ("SausageBin", Color.FromHex("#EFA3A0"), -6.3f),
+            ("HashBrownBin", Color.FromHex("#F6E3A4"), -5.35f),
+            ("ButterBin", Color.FromHex("#FFE37A"), -3.7f),
+            ("SyrupBin", Color.FromHex("#A8561C"), -2.75f),
+            ("BerriesBin", Color.FromHex("#4656B8"), -1.8f),
+            ("WaffleBin", Color.FromHex("#F7E7BE"), 2.2f),
+            ("EggBin", Color.FromHex("#FFFDF6"), 3.1f),
+            ("BreadBin", Color.FromHex("#F4D9A2"), 4.0f),
         ];
-        foreach (var (bin, heap, speckled, x) in bins)
+        foreach (var (bin, heap, x) in bins)
         {
-            kit.Bin(bin, new Vector3(x, BinRowY, 0f), BinSize, heap, speckled);
+            kit.Bin(bin, new Vector3(x, BinRowY, 0f), BinSize, heap, false);
         }
 
         var coffee = BreakfastArt.CoffeeMachine();
