@@ -11,7 +11,7 @@ namespace Tollivane.Tools;
 /// </summary>
 public static class CampaignCommand
 {
-    public const string Usage = "usage: tollivane-tools campaign [--kitchen NAME[,NAME...]] [--skill average|careless] [--seed N] [--csv FILE] [--plot FILE.png] [--data-dir DIR]";
+    public const string Usage = "usage: tollivane-tools campaign [--kitchen NAME[,NAME...]] [--skill average|careless] [--seed N] [--csv FILE] [--plot FILE.png] [--data-dir DIR [--from-level N]] [--up-to-level N]";
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -19,6 +19,7 @@ public static class CampaignCommand
         var skill = Campaign.Skill.Average;
         var seed = 1;
         string? csv = null, plot = null, dataDir = null;
+        int? fromLevel = null, upToLevel = null;
         for (var i = 0; i < args.Length; i += 2)
         {
             if (i + 1 >= args.Length)
@@ -46,6 +47,12 @@ public static class CampaignCommand
                     break;
                 case "--data-dir":
                     dataDir = value;
+                    break;
+                case "--from-level" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var from):
+                    fromLevel = from;
+                    break;
+                case "--up-to-level" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var upTo):
+                    upToLevel = upTo;
                     break;
                 default:
                     errors.WriteLine(Usage);
@@ -80,13 +87,17 @@ public static class CampaignCommand
         StaticReset.Include(typeof(Campaign).Assembly);
         StaticReset.ResetAll();
         var folder = dataDir is null ? DataFolder.ForTests() : new DataFolder(Path.GetFullPath(dataDir));
-        if (dataDir is not null && Directory.Exists(folder.Root) && Directory.EnumerateFileSystemEntries(folder.Root).Any())
+        // A campaign starts from a fresh save, or carries on a save of an earlier road from a later level.
+        var hasSave = dataDir is not null && Directory.Exists(folder.Root) && Directory.EnumerateFileSystemEntries(folder.Root).Any();
+        if (hasSave != fromLevel is not null)
         {
-            errors.WriteLine($"campaign: {folder.Root} is not empty; the campaign starts from a fresh save");
+            errors.WriteLine(hasSave
+                ? $"campaign: {folder.Root} is not empty; the campaign starts from a fresh save (or give --from-level to carry it on)"
+                : "campaign: --from-level carries on a save: give --data-dir with one");
             return 2;
         }
         folder.EnsureCreated();
-        var campaign = new Campaign(kitchenIds, folder) { skill = skill, seed = seed };
+        var campaign = new Campaign(kitchenIds, folder) { skill = skill, seed = seed, FromLevel = fromLevel, UpToLevel = upToLevel };
         output.WriteLine($"campaign: {key} kitchen, {skill.ToString().ToLowerInvariant()} skill, seed {seed}");
         campaign.ShiftPlayed += line => output.WriteLine(Format(line));
         List<Campaign.Line> lines;

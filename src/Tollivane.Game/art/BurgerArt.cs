@@ -259,11 +259,13 @@ public static class BurgerArt
                 }
             case BurgerLayer.Pickles:
                 {
-                    foreach (var x in (ReadOnlySpan<float>)[20f, 46f, 72f, 98f])
+                    // Five thick slices, the outer ones poking out past the bun so the stack shows them.
+                    foreach (var x in (ReadOnlySpan<float>)[12f, 38f, 64f, 90f, 116f])
                     {
-                        var disc = Shape.Ellipse(V(x + (x > 60f ? 4f : -4f), b - 3f), 12f, 4f);
+                        var disc = Shape.Ellipse(V(x, b - 3.5f), 13f, 5f);
                         p.FillOutlined(disc, Pickle, 2f);
-                        p.Fill(Shape.Ellipse(V(x + (x > 60f ? 4f : -4f), b - 3.5f), 7f, 1.6f), Palette.Tint(Pickle, 0.5f));
+                        p.Fill(Shape.Ellipse(V(x, b - 4f), 8f, 2f), Palette.Tint(Pickle, 0.55f));
+                        p.Fill(Shape.Circle(V(x - 3f, b - 4f), 1f).Union(Shape.Circle(V(x + 3f, b - 4f), 1f)), Palette.Shade(Pickle, 0.4f));
                     }
                     break;
                 }

@@ -29,6 +29,9 @@ public sealed class Campaign
     /// <summary>The campaign stops after this level; null plays every level the kitchen has.</summary>
     public int? UpToLevel;
 
+    /// <summary>The campaign starts at this level, on a save that has played the road up to it; null starts at the first.</summary>
+    public int? FromLevel;
+
     /// <summary>Seconds a player spends on the map between shifts.</summary>
     public double MapSeconds = 20;
 
@@ -80,7 +83,7 @@ public sealed class Campaign
         List<(int level, int tiers, string[] kinds)> levels = [];
         WithGame(0, _ =>
         {
-            foreach (var l in GameKitchens.Shared.Levels.Levels.Where(l => kitchenIds.Contains((int)l.kitchen) && l.id <= (UpToLevel ?? int.MaxValue)).OrderBy(l => l.id))
+            foreach (var l in GameKitchens.Shared.Levels.Levels.Where(l => kitchenIds.Contains((int)l.kitchen) && l.id <= (UpToLevel ?? int.MaxValue) && l.id >= (FromLevel ?? 0)).OrderBy(l => l.id))
             {
                 levels.Add((l.id, l.tiers.Length, [.. l.tiers.Select(Kind)]));
             }
