@@ -38,8 +38,18 @@ public static class BreakfastRoomArt
         // Mullions and a short café curtain in butter yellow.
         p.Fill(Shape.Rect(206f, 20f, 8f, 150f), Palette.Paper);
         p.Fill(Shape.Rect(20f, 92f, 380f, 6f), Palette.Paper);
-        var curtain = Shape.WavyEllipse(V(210f, 20f), 196f, 18f, 0.05f, 18).Intersect(Shape.Rect(14f, 14f, 392f, 40f));
-        p.FillOutlined(curtain, Fill.Vertical(Palette.BreakfastButter, Palette.Shade(Palette.BreakfastButter, 0.15f), 14f, 40f), 2.5f);
+        // A scalloped valance in butter yellow along the top of the glass.
+        Shape valance = Shape.RoundedRect(20f, 20f, 380f, 14f, 4f);
+        for (var x = 30f; x < 400f; x += 20f)
+        {
+            valance = valance.Union(Shape.Circle(V(x, 34f), 10f));
+        }
+        valance = valance.Intersect(Shape.Rect(20f, 20f, 380f, 60f));
+        p.FillOutlined(valance, Fill.Vertical(Palette.BreakfastButter, Palette.Shade(Palette.BreakfastButter, 0.12f), 20f, 44f), 2.2f);
+        for (var x = 30f; x < 400f; x += 40f)
+        {
+            p.Fill(Shape.Rect(x - 4f, 20f, 8f, 14f).Union(Shape.Circle(V(x, 34f), 4f)).Intersect(valance.Grow(-2f)), Palette.Paper, 0.9f);
+        }
         p.Fill(glass.Edge(3f), Palette.Shade(Palette.Paper, 0.25f));
     }
 
