@@ -38,6 +38,14 @@ public sealed class BreakfastStations : IKitchenLayout
     static readonly Vector2 CupSize = new(0.46f, 0.53f);
     static readonly Vector2 GlassSize = new(0.4f, 0.53f);
 
+    /// <summary>The store shows the griddle and the toaster as they stand in the diner (the others by what they make).</summary>
+    public static Sprite? StorePicture(int item) => item switch
+    {
+        1 => BreakfastArt.GriddleSlot(),
+        4 => BreakfastArt.Toaster(),
+        _ => null,
+    };
+
     public void DressRoom(KitchenRoom room)
     {
         ArgumentNullException.ThrowIfNull(room);

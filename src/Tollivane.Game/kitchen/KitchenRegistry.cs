@@ -89,6 +89,7 @@ public static class KitchenRegistry
         ],
         tipFromLevel = [43, 55, 41],
         layout = new BreakfastStations(),
+        storePicture = BreakfastStations.StorePicture,
     };
 
     public static readonly KitchenDefinition Steak = new()
