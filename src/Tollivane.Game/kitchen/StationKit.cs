@@ -68,6 +68,12 @@ public sealed class StationKit
         go.AddComponent<UnlockFeature>().id = item;
         unlocks.Add(go.GetComponent<UnlockFeature>()!);
         go.SetActive(false);
+        // Until then a faded picture of it with a lock stands in its place, so the counter shows what is to come.
+        if (go.GetComponent<SpriteRenderer>() is { sprite: { } picture } look)
+        {
+            var mark = LockMark(go.transform.parent, go.name + "ComingSoon", go.transform.position, picture, look.size ?? picture.worldSize);
+            mark.AddComponent<Unlock>().unlockInLevel = item >= 1 && item <= store.Items.Count ? store.Items[item - 1].unlockInLevel : 0;
+        }
     }
 
     /// <summary>Of two store items, the one the store offers later.</summary>
@@ -535,7 +541,7 @@ public sealed class StationKit
     }
 
     /// <summary>A faded picture of a locked position with a lock over it; the upgrade that opens the position hides it.</summary>
-    static GameObject LockMark(Transform parent, string name, Vector3 at, Sprite picture, Vector2 size)
+    static GameObject LockMark(Transform? parent, string name, Vector3 at, Sprite picture, Vector2 size)
     {
         var go = new GameObject(name, parent);
         go.transform.position = at;

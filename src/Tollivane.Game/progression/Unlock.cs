@@ -7,7 +7,7 @@ public sealed class Unlock : Behaviour
 
     protected override void Start()
     {
-        if (Progress.LevelNo >= unlockInLevel)
+        if (Progress.LevelReached >= unlockInLevel)
         {
             gameObject.SetActive(false);
         }
@@ -28,9 +28,7 @@ public sealed class UnlockFeature : Behaviour
     {
         var store = storeId > 0 ? storeId : MyConstants.StoreId;
         var item = Progress.Country._Stores[store - 1]._StoreItem[id - 1];
-        // A kitchen opened straight at a level (from the command line) shows what that level has, whatever the save says.
-        var shift = LevelManager.Instance is { } lm && Exists(lm) ? lm.currentLevel : 0;
-        if (Math.Max(Progress.LevelNo, shift) >= item.UnlockInLevel)
+        if (Progress.LevelReached >= item.UnlockInLevel)
         {
             gameObject.SetActive(true);
         }
@@ -57,4 +55,10 @@ internal static class Progress
     public static Data.World.Country Country => DataManager.Instance!._Data._Worlds._Countries[MyConstants.CountryId - 1];
 
     public static int LevelNo => Country.CurrentLevelNo;
+
+    /// <summary>
+    /// The level counter, or the level of the shift being played when that is higher: a kitchen opened straight at a
+    /// level (from the command line) shows what that level has, whatever the save says.
+    /// </summary>
+    public static int LevelReached => Math.Max(LevelNo, LevelManager.Instance is { } lm && EngineObject.Exists(lm) ? lm.currentLevel : 0);
 }

@@ -163,7 +163,11 @@ public sealed class BurgerStationTests : KitchenTest
         // What stands in the kitchen is what has unlocked by then, and no more.
         foreach (var name in Menu.Stations.Select(s => s.name).Concat(Menu.Bins.Select(b => b.name)))
         {
-            Assert.True((ShownFrom(name) <= level) == Host.FindObject(name) is { activeInHierarchy: true }, $"{name} at level {level}");
+            var shown = ShownFrom(name) <= level;
+            Assert.True(shown == Host.FindObject(name) is { activeInHierarchy: true }, $"{name} at level {level}");
+            // What is still to come stands faded behind a lock, when it has a picture of its own.
+            var pictured = Host.FindObject(name)!.GetComponent<SpriteRenderer>() is not null;
+            Assert.True((!shown && pictured) == Host.FindObject(name + "ComingSoon") is { activeInHierarchy: true }, $"{name}'s lock at level {level}");
         }
         var made = Make(Menu.Find(tag)!);
 

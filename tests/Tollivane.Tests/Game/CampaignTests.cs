@@ -36,6 +36,25 @@ public sealed class CampaignTests : IDisposable
         Assert.StartsWith("cards: 1 (levels 2); badges: 1-5 star 6-10 locked", campaign.RewardsSummary, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Two_kitchens_play_as_one_road_and_the_next_kitchen_shops_in_its_own_store_with_what_the_first_earned()
+    {
+        AtomicFile.SyncToDisk = false;
+        var burger = KitchenRegistry.Burger;
+        var campaign = new Campaign([KitchenRegistry.Donut.id, burger.id], folder) { UpToLevel = burger.firstLevel };
+
+        var lines = campaign.Run();
+
+        Assert.Equal(Enumerable.Range(1, burger.firstLevel).SelectMany(l => new[] { (l, 1), (l, 2), (l, 3) }), lines.Select(l => (l.level, l.tier)));
+        Assert.All(lines, l => Assert.True(l.won && l.retries <= 1, $"level {l.level} tier {l.tier}: {l.earned}/{l.target}, {l.retries} retries"));
+        var joint = lines.Where(l => l.level == burger.firstLevel).ToList();
+        // Its lines read the joint's own store (fifteen items), not the donut shop's.
+        Assert.All(joint, l => Assert.Equal(burger.minStoreItems, l.upgradeLevels.Length));
+        Assert.All(lines.Where(l => l.level < burger.firstLevel), l => Assert.Equal(KitchenRegistry.Donut.minStoreItems, l.upgradeLevels.Length));
+        // The donut road's coins are spent on the joint's equipment once it is open.
+        Assert.True(joint[^1].upgradeLevels.Sum() > 0, "nothing bought for the burger joint");
+    }
+
     public void Dispose()
     {
         StaticReset.ResetAll();
