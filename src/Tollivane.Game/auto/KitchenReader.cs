@@ -4,7 +4,8 @@ namespace Tollivane.Game;
 /// What the scripted player sees of a kitchen and how it chooses its next touch. The kitchen is read through its
 /// parts, not its names: stoves and the bins that feed them, plates and the bins that top their dishes, and the
 /// drink machines with their slots. From the toppings it works out which dish can become which: a bin turns a
-/// dish whose top is the bin's prerequisite into the dish its layer makes.
+/// dish whose top is the bin's prerequisite into the dish its layer makes. Baskets that refill by themselves are
+/// waited for, and their portions moved to the place they are served from when an order needs one.
 /// </summary>
 internal sealed class KitchenReader
 {

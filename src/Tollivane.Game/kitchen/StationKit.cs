@@ -65,24 +65,23 @@ public sealed class StationKit
         {
             return;
         }
-        go.AddComponent<UnlockFeature>().id = item;
-        unlocks.Add(go.GetComponent<UnlockFeature>()!);
+        var feature = go.AddComponent<UnlockFeature>();
+        feature.id = item;
+        unlocks.Add(feature);
         go.SetActive(false);
         // Until then a faded picture of it with a lock stands in its place, so the counter shows what is to come.
         if (go.GetComponent<SpriteRenderer>() is { sprite: { } picture } look)
         {
             var mark = LockMark(go.transform.parent, go.name + "ComingSoon", go.transform.position, picture, look.size ?? picture.worldSize);
-            mark.AddComponent<Unlock>().unlockInLevel = item >= 1 && item <= store.Items.Count ? store.Items[item - 1].unlockInLevel : 0;
+            mark.AddComponent<Unlock>().unlockInLevel = UnlockLevel(item);
         }
     }
 
+    /// <summary>The level from which the store offers item <paramref name="item"/> (the menu has checked that it exists).</summary>
+    int UnlockLevel(int item) => item >= 1 && item <= store.Items.Count ? store.Items[item - 1].unlockInLevel : 0;
+
     /// <summary>Of two store items, the one the store offers later.</summary>
-    int Later(int a, int b)
-    {
-        var ua = a >= 1 && a <= store.Items.Count ? store.Items[a - 1].unlockInLevel : 0;
-        var ub = b >= 1 && b <= store.Items.Count ? store.Items[b - 1].unlockInLevel : 0;
-        return ub > ua ? b : a;
-    }
+    int Later(int a, int b) => UnlockLevel(b) > UnlockLevel(a) ? b : a;
 
     KitchenMenu.Station StationOf(string name, KitchenMenu.StationKind kind)
     {
