@@ -21,6 +21,10 @@ public static class FoodPictures
         {
             return steak;
         }
+        if (BreakfastArt.Find(name) is { } breakfast)
+        {
+            return breakfast;
+        }
         const string donut = "donut.";
         if (name.StartsWith(donut, StringComparison.Ordinal))
         {

@@ -53,6 +53,9 @@ public sealed class KitchenDefinition
     /// <summary>The level from which each of <see cref="tips"/> is shown (the store opens at level 4); missing entries mean always.</summary>
     public IReadOnlyList<int> tipFromLevel { get; init; } = [];
 
+    /// <summary>The kitchen's own picture of a store item (by id) where the menu's would not do, or null for the menu's.</summary>
+    public Func<int, Sprite?>? storePicture { get; init; }
+
     /// <summary>The kitchen's room dressing and station layout, or null while it has none.</summary>
     public IKitchenLayout? layout { get; init; }
 

@@ -71,10 +71,27 @@ public static class KitchenRegistry
         firstLevel = 41,
         lastLevel = 75,
         folder = "kitchens/breakfast",
+        levelsFile = "kitchens/breakfast/levels.txt",
+        menuFile = "kitchens/breakfast/menu.txt",
         minStoreItems = 15,
         palette = new KitchenColors(Palette.BreakfastSky, Palette.BreakfastButter),
+        backdrop = Color.FromHex("#d8f0ff"),
         playMusic = s => s.PlayBreakfastBG(),
         paintEmblem = KitchenEmblems.Breakfast,
+        help =
+        [
+            ("Breakfast", "Tap the batter, egg and bread bins to start cooking.\nEach station runs on its own timer:\ntake food off before it burns."),
+            ("Toppings", "Butter goes on pancakes, then syrup on the butter.\nBerries go on a waffle.\nTap the coffee machine and the juice press to pour."),
+        ],
+        tips =
+        [
+            "The griddle, the pan and the toaster cook at once:\\nkeep all three busy.",
+            "Syrup goes on buttered pancakes only:\\nbutter first.",
+            "Upgrade the griddle to cook faster\\nand burn less.",
+        ],
+        tipFromLevel = [43, 55, 41],
+        layout = new BreakfastStations(),
+        storePicture = BreakfastStations.StorePicture,
     };
 
     public static readonly KitchenDefinition Steak = new()

@@ -20,8 +20,8 @@ public static class KitchenUpgrades
             entry.subItem = item.kind switch
             {
                 KitchenItemKind.Quantity => [Sub("Capacity", now.capacity, next?.capacity, 0)],
-                // A station that is also what it serves (a drinks jar, a soup pot) may price its product too.
-                KitchenItemKind.QuantityAndTimer when now.coins > 0 =>
+                // A station that also prices what it makes carries its coins third.
+                KitchenItemKind.QuantityAndTimer when levels.Any(l => l.coins > 0) =>
                 [
                     Sub("Capacity", now.capacity, next?.capacity, 0),
                     Sub("Time", now.cookSeconds, next?.cookSeconds, now.burnSeconds),

@@ -9,6 +9,10 @@ public static class StorePictures
     public static Sprite For(KitchenContent kitchen, int itemId)
     {
         ArgumentNullException.ThrowIfNull(kitchen);
+        if (kitchen.definition.storePicture?.Invoke(itemId) is { } own)
+        {
+            return own;
+        }
         var menu = kitchen.menu;
         if (menu?.Layers.FirstOrDefault(l => l.item == itemId) is { } layer)
         {

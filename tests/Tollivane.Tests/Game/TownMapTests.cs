@@ -34,7 +34,8 @@ public sealed class TownMapTests : KitchenTest
         var pins = UIHandlerSelection.Instance!.levelsPins;
         Assert.Equal(KitchenRegistry.All.Where(k => k.isOpen).Sum(k => k.levelCount), pins.Count(p => p is not null));
         Assert.NotNull(Host.FindObject("Level11"));
-        Assert.Null(Host.FindObject("Level" + (KitchenRegistry.Breakfast.firstLevel)));
+        Assert.NotNull(Host.FindObject("Level" + KitchenRegistry.Breakfast.firstLevel));
+        Assert.NotNull(Host.FindObject("Level" + KitchenRegistry.Steak.firstLevel));
         // The donut path runs right of its shop and stops before the next restaurant.
         var donut = KitchenRegistry.Donut;
         var burgerX = layout.BuildingX(KitchenRegistry.Burger);
@@ -52,30 +53,45 @@ public sealed class TownMapTests : KitchenTest
     {
         var open = new KitchenDefinition
         {
-            id = 3,
-            sceneName = "BreakfastGP",
-            title = "Breakfast Diner",
-            firstLevel = 41,
-            lastLevel = 75,
-            folder = "kitchens/breakfast",
+            id = 4,
+            sceneName = "SteakGP",
+            title = "Steakhouse",
+            firstLevel = 76,
+            lastLevel = 110,
+            folder = "kitchens/steak",
             levelsFile = "x",
             menuFile = "y",
-            palette = KitchenRegistry.Breakfast.palette,
+            palette = KitchenRegistry.Steak.palette,
             playMusic = _ => { },
-            paintEmblem = KitchenEmblems.Breakfast,
+            paintEmblem = KitchenEmblems.Steak,
             layout = KitchenRegistry.Donut.layout,
         };
-        var before = MapLayout.For(KitchenRegistry.All);
-        var after = MapLayout.For([KitchenRegistry.Donut, KitchenRegistry.Burger, open, KitchenRegistry.Steak]);
+        // The same restaurant before it has any content: a building under construction with no pins.
+        var closed = new KitchenDefinition
+        {
+            id = 4,
+            sceneName = "SteakGP",
+            title = "Steakhouse",
+            firstLevel = 76,
+            lastLevel = 110,
+            folder = "kitchens/steak",
+            palette = KitchenRegistry.Steak.palette,
+            playMusic = _ => { },
+            paintEmblem = KitchenEmblems.Steak,
+        };
+        Assert.False(closed.isOpen);
+        var before = MapLayout.For([KitchenRegistry.Donut, KitchenRegistry.Burger, KitchenRegistry.Breakfast, closed]);
+        var after = MapLayout.For([KitchenRegistry.Donut, KitchenRegistry.Burger, KitchenRegistry.Breakfast, open]);
+        Assert.False(before.HasPins(closed));
 
         Assert.True(after.HasPins(open));
-        Assert.Equal(before.PinPosition(10), after.PinPosition(10));
-        Assert.True(after.PinPosition(41).X > after.BuildingX(open));
-        Assert.True(after.BuildingX(KitchenRegistry.Steak) > after.PinPosition(75).X);
+        Assert.Equal(before.PinPosition(75), after.PinPosition(75));
+        Assert.True(after.PinPosition(76).X > after.BuildingX(open));
+        Assert.True(after.BuildingX(open) > after.PinPosition(75).X);
         Assert.Equal(before.width + MapLayout.BuildingWidth * (1f - MapLayout.ClosedScale) + MapLayout.PathLead + 34 * MapLayout.PinSpacing + MapLayout.PathTail,
             after.width, 2);
         // Its levels' pins wind along its own path, one step apart.
-        Assert.Equal(MapLayout.PinSpacing, after.PinPosition(42).X - after.PinPosition(41).X, 2);
+        Assert.Equal(MapLayout.PinSpacing, after.PinPosition(77).X - after.PinPosition(76).X, 2);
     }
 
     [Theory]
