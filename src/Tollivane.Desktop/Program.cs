@@ -38,6 +38,7 @@ public static class Program
                 options = options with { RunSeconds = AutoplayLimitSeconds };
             }
         }
+        StartJitProfile(fresh ?? DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable));
         try
         {
             return Play(options, game, fresh, ownLimit);
@@ -53,6 +54,8 @@ public static class Program
 
     static int Play(HostOptions options, GameOptions game, DataFolder? folder, bool ownLimit)
     {
+        // The sound effects are made on a worker while the window opens; the first scene only picks them up.
+        ThreadPool.QueueUserWorkItem(static _ => SoundBank.WarmUpEffects());
         DesktopHost host;
         try
         {
@@ -126,6 +129,27 @@ public static class Program
             return 3;
         }
         return code;
+    }
+
+    /// <summary>
+    /// The methods a start compiles are recorded under the data folder, and a later start compiles them on spare
+    /// cores ahead of their first call, so the window and the first scene do not wait for the compiler.
+    /// </summary>
+    static void StartJitProfile(DataFolder folder)
+    {
+        try
+        {
+            var dir = Path.Combine(folder.Root, "cache");
+            Directory.CreateDirectory(dir);
+            System.Runtime.ProfileOptimization.SetProfileRoot(dir);
+            System.Runtime.ProfileOptimization.StartProfile("startup.jit");
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
     }
 
     static void TryDelete(string folder)

@@ -53,7 +53,7 @@ public sealed class Renderer : IDisposable
         measure = MeasureChar;
         paintOutlined = PaintOutlined;
         measureFace = regular;
-        dot = TextureCache.Upload(MakeSoftDot(64));
+        dot = TextureCache.Upload(MakeSoftDot(64), mipmapsHere: true);
     }
 
     /// <summary>Sprites and canvas items drawn in the last frame, for benchmarks and the log.</summary>

@@ -50,6 +50,9 @@ public sealed class DataManager : Behaviour
     XDocument? document;
     readonly Dictionary<TargetKey, XElement> targets = [];
 
+    /// <summary>The attributes setters have changed, so a repeated change goes straight to its attribute.</summary>
+    readonly Dictionary<(TargetKey target, string attribute), XAttribute> attributes = [];
+
     /// <summary>The writer's own copy of the document, brought up to date from the changes handed over.</summary>
     XDocument? writerDocument;
     readonly Dictionary<TargetKey, XElement> writerTargets = [];
@@ -230,6 +233,7 @@ public sealed class DataManager : Behaviour
     {
         document = doc;
         targets.Clear();
+        attributes.Clear();
         writer ??= new BackgroundFileWriter(path, WriteSnapshot);
         HandOverWhole(doc);
     }
@@ -294,6 +298,7 @@ public sealed class DataManager : Behaviour
         var doc = BuildDocument();
         document = doc;
         targets.Clear();
+        attributes.Clear();
         HandOverWhole(doc);
         fullSaveCount++;
         writer!.Changed();
@@ -671,9 +676,21 @@ public sealed class DataManager : Behaviour
             return;
         }
         var key = new TargetKey(parentNodeTag, nodeTag, id ?? int.MinValue, betaTag, betaId ?? int.MinValue);
-        if (TryFindTarget(document, targets, key, out var target, out var parentFound))
+        if (attributes.TryGetValue((key, attributeName), out var known))
+        {
+            known.Value = attributeValue;
+            lock (handOver)
+            {
+                pending.Add(new Change(key, attributeName, attributeValue));
+            }
+        }
+        else if (TryFindTarget(document, targets, key, out var target, out var parentFound))
         {
             target!.SetAttributeValue(attributeName, attributeValue);
+            if (target.Attribute(attributeName) is { } made)
+            {
+                attributes[(key, attributeName)] = made;
+            }
             lock (handOver)
             {
                 pending.Add(new Change(key, attributeName, attributeValue));
