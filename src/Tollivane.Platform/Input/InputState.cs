@@ -8,7 +8,9 @@ namespace Tollivane.Platform;
 /// its edges. The mouse acts as one finger: position in screen pixels (y up from the bottom-left) and the primary
 /// button. At the start of each frame the engine latches the raw state and works out what went down and up.
 /// A press and release that both happen between two frames (a fast click, a touchpad tap) are handed in with
-/// <see cref="TapPointer"/>: that frame sees the pointer go down and up, so it is still a tap.
+/// <see cref="TapPointer"/>: that frame sees the pointer go down and up, so it is still a tap. The same holds when
+/// the host reports the press and the release on two of its own polls with no frame in between (a window drawing
+/// faster than the game steps): a press the next frame has not seen yet is never overwritten by the release.
 /// </summary>
 public sealed class InputState
 {
@@ -18,6 +20,10 @@ public sealed class InputState
     Vector2 rawPointer;
     bool rawHeld;
     bool rawTapped;
+
+    // A press reported since the last frame, and where: it reaches the next frame even if released before it.
+    bool rawPressSeen;
+    Vector2 rawPressAt;
     readonly bool[] rawKeysHeld = new bool[keyCount];
     readonly bool[] rawKeysTapped = new bool[keyCount];
     readonly StringBuilder rawText = new();
@@ -55,6 +61,19 @@ public sealed class InputState
     /// <summary>Where the pointer is and whether the primary button is held, for the next frame.</summary>
     public void SetPointer(Vector2 screenPosition, bool held)
     {
+        if (held && !rawHeld && !rawPressSeen)
+        {
+            rawPressSeen = true;
+            rawPressAt = screenPosition;
+        }
+        if (!held && rawHeld && rawPressSeen && !pointerHeld)
+        {
+            // Released again before any frame saw the press: that frame gets the whole tap, where it went down.
+            rawTapped = true;
+            rawPointer = rawPressAt;
+            rawHeld = false;
+            return;
+        }
         rawPointer = screenPosition;
         rawHeld = held;
     }
@@ -81,7 +100,13 @@ public sealed class InputState
     {
         if (key != Key.None)
         {
-            rawKeysHeld[(int)key] = held;
+            var i = (int)key;
+            if (!held && rawKeysHeld[i] && !keysHeld[i])
+            {
+                // Released again before any frame saw it held: still a tap for the next frame.
+                rawKeysTapped[i] = true;
+            }
+            rawKeysHeld[i] = held;
         }
     }
 
@@ -111,6 +136,7 @@ public sealed class InputState
         pointerDown = (rawHeld || rawTapped) && !wasHeld;
         pointerUp = !rawHeld && (wasHeld || rawTapped);
         rawTapped = false;
+        rawPressSeen = false;
         pointerDelta = rawPointer - pointerPosition;
         pointerPosition = rawPointer;
 
