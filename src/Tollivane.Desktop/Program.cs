@@ -57,9 +57,21 @@ public static class Program
         // The sound effects are made on a worker while the window opens; the first scene only picks them up.
         ThreadPool.QueueUserWorkItem(static _ => SoundBank.WarmUpEffects());
         DesktopHost host;
+        GameContentException? broken = null;
         try
         {
-            host = DesktopHost.Create(options, folder);
+            // The game's data is read while the window opens.
+            host = DesktopHost.Create(options, folder, () =>
+            {
+                try
+                {
+                    GameBootstrap.LoadContent();
+                }
+                catch (GameContentException e)
+                {
+                    broken = e;
+                }
+            });
         }
         catch (StartupException e)
         {
@@ -68,6 +80,13 @@ public static class Program
         }
         using (host)
         {
+            if (broken is not null)
+            {
+                // Broken game data is a packaging fault: say where, and stop before anything is written.
+                Log.Error(broken.Message);
+                Console.Error.WriteLine(broken.Message);
+                return 1;
+            }
             var code = PlayIn(host, options, game, ownLimit);
             // Quitting waits for the last saved change to reach the disk.
             DataManager.FlushSaves();
@@ -77,17 +96,6 @@ public static class Program
 
     static int PlayIn(DesktopHost host, HostOptions options, GameOptions game, bool ownLimit)
     {
-        try
-        {
-            GameBootstrap.LoadContent();
-        }
-        catch (GameContentException e)
-        {
-            // Broken game data is a packaging fault: say where, and stop before anything is written.
-            Log.Error(e.Message);
-            Console.Error.WriteLine(e.Message);
-            return 1;
-        }
         GameServices.Analytics = new LocalAnalytics(host.Paths.Root);
         // The scripted player plays without house adverts in its way.
         GameBootstrap.WithAdverts = !game.Autoplay;
