@@ -97,7 +97,7 @@ public static class DesktopBench
     /// One shift played by the scripted player in this window on a fresh save, every frame one game step and one
     /// drawing, as fast as it goes: the bytes each frame allocates (median and p99 over the whole shift, the save
     /// writing as it does in the game), then, a minute into the next shift, a busy frame's time against replaying
-    /// that frame's own quads alone (same textures, same blending, nothing else).
+    /// each frame's own quads alone right after it (same textures, same blending, nothing else).
     /// </summary>
     static void KitchenShift(FontFace regular, FontFace bold)
     {
@@ -152,41 +152,49 @@ public static class DesktopBench
                     }
                     continue;
                 }
-                // The second round: a minute into the shift, when the counter is busiest, time frames, then replay the last one's quads.
+                // The second round: a minute into the shift, when the counter is busiest, frames timed against their own quads.
                 for (var i = 0; i < 60 * 60 && session.Result is null; i++)
                 {
                     Frame();
                 }
+                // Each frame's quads are recorded as it draws and replayed right after it, so the two are the same picture
+                // and see the same load on the machine (the recording is counted against the game's frame).
+                quads = [];
+                renderer.capture = quads;
+                var replay = new List<double>();
+                var quadCounts = new List<int>();
                 for (var i = 0; i < 300; i++)
                 {
+                    quads.Clear();
                     var sw = Stopwatch.StartNew();
                     Frame();
                     frameMs.Add(sw.Elapsed.TotalMilliseconds);
-                }
-                quads = [];
-                renderer.capture = quads;
-                Frame();
-                renderer.capture = null;
-                Console.WriteLine($"desktop.kitchen.busy.sprites: {renderer.LastSpriteCount} count");
-                Console.WriteLine($"desktop.kitchen.busy.ui_items: {renderer.LastUiItemCount} count");
-                Console.WriteLine($"desktop.kitchen.busy.culled: {renderer.LastCulledCount} count");
-                Console.WriteLine($"desktop.kitchen.busy.quads: {quads.Count} count");
-                var replay = new List<double>();
-                for (var i = 0; i < 300; i++)
-                {
-                    var sw = Stopwatch.StartNew();
+                    quadCounts.Add(quads.Count);
+                    sw.Restart();
                     Raylib.BeginDrawing();
                     Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
                     Replay(quads);
                     Raylib.EndDrawing();
                     replay.Add(sw.Elapsed.TotalMilliseconds);
                 }
+                renderer.capture = null;
+                var pairs = new List<double>();
+                for (var i = 0; i < replay.Count; i++)
+                {
+                    pairs.Add(replay[i] / frameMs[i]);
+                }
+                pairs.Sort();
+                quadCounts.Sort();
+                Console.WriteLine($"desktop.kitchen.busy.sprites: {renderer.LastSpriteCount} count");
+                Console.WriteLine($"desktop.kitchen.busy.ui_items: {renderer.LastUiItemCount} count");
+                Console.WriteLine($"desktop.kitchen.busy.culled: {renderer.LastCulledCount} count");
+                Console.WriteLine($"desktop.kitchen.busy.quads: {quadCounts[quadCounts.Count / 2]} count");
                 frameMs.Sort();
                 replay.Sort();
                 busyMs = frameMs[frameMs.Count / 2];
                 Console.WriteLine($"desktop.kitchen.busy.frame: {busyMs:0.000} ms");
                 Console.WriteLine($"desktop.kitchen.busy.quads_only: {replay[replay.Count / 2]:0.000} ms");
-                Console.WriteLine($"desktop.kitchen.busy.frame_vs_quads_only: {replay[replay.Count / 2] / busyMs:0.00} x");
+                Console.WriteLine($"desktop.kitchen.busy.frame_vs_quads_only: {pairs[pairs.Count / 2]:0.00} x");
             }
             alloc.Sort();
             Console.WriteLine($"desktop.kitchen.shift.frames: {alloc.Count} count");

@@ -72,6 +72,7 @@ public static class HeadlessBench
         bytesNoSave.Sort();
         Print("headless.frame.alloc.median", bytesWithSave[bytesWithSave.Count / 2], "B");
         Print("headless.frame.alloc.p99", Pct(bytesWithSave, 99), "B");
+        Print("headless.frame.alloc.frames_over_0", bytesWithSave.Count(b => b > 0) / (double)bytesWithSave.Count, "share");
         Print("headless.frame.alloc.nosave.median", bytesNoSave[bytesNoSave.Count / 2], "B");
         Print("headless.frame.alloc.nosave.p99", Pct(bytesNoSave, 99), "B");
         Print("headless.first_shift_120s.ms", cold.ms * ShiftSeconds / cold.seconds, "ms");

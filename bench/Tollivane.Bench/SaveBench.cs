@@ -102,14 +102,15 @@ public static class SaveBench
 
         var with = new double[SetterFrames / 2];
         var without = new double[SetterFrames / 2];
-        var watch = new Stopwatch();
+        // Raw timestamps: a headless frame takes a few microseconds, finer than a TimeSpan's 100 ns steps show well.
+        var msPerTick = 1000.0 / Stopwatch.Frequency;
         for (var i = 0; i < SetterFrames; i++)
         {
             // Interleaved, so both kinds of frame see the same kitchen, disk and writer.
             probe.change = i % 2 == 0;
-            watch.Restart();
+            var start = Stopwatch.GetTimestamp();
             host.Frames(1);
-            var ms = watch.Elapsed.TotalMilliseconds;
+            var ms = (Stopwatch.GetTimestamp() - start) * msPerTick;
             (probe.change ? with : without)[i / 2] = ms;
         }
         dm.Flush();
@@ -117,8 +118,8 @@ public static class SaveBench
         Array.Sort(with);
         Array.Sort(without);
 
-        Print("save.setter.frame.median", Pct(with, 50), "ms");
-        Print("save.nosetter.frame.median", Pct(without, 50), "ms");
+        Print("save.setter.frame.median", Pct(with, 50) * 1000.0, "us");
+        Print("save.nosetter.frame.median", Pct(without, 50) * 1000.0, "us");
         Print("save.setter.frame", Pct(with, 50) / Pct(without, 50), "ratio");
         Print("save.setter.frame.p99", Pct(with, 99) / Pct(without, 99), "ratio");
         Print("save.setter.writes", writes, "writes");

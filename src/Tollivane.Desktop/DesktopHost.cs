@@ -42,32 +42,45 @@ public sealed class DesktopHost : IDisposable
     // The scene loaded last, until it first draws complete.
     string? readyPending;
 
-    DesktopHost(HostOptions options, DataFolder? folder)
+    DesktopHost(HostOptions options, DataFolder? folder, Action? whileWindowOpens)
     {
         this.options = options;
         windowed = !options.Headless;
         Paths = folder ?? DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         UseDataFolder(Paths);
         log = new FileLogSink(Path.Combine(Paths.Root, "Tollivane.log"), alsoStderr: true);
-        // Font glyphs and the sound device need no window: they get ready while it opens.
+        // The engine and whatever the game reads before its first scene need no window: they get ready on a
+        // worker while the window opens (nothing else touches the engine until then).
+        var prepared = Task.Run(() =>
+        {
+            var engine = CreateEngine(options);
+            engine.MakeCurrent();
+            if (windowed)
+            {
+                // The size the window opens at, until it reports its own.
+                Screen.SetResolution(DefaultWidth, DefaultHeight);
+            }
+            whileWindowOpens?.Invoke();
+            return engine;
+        });
+        // Font glyphs and the sound device need no window either.
         Task<FontLoader.Pending>? fonts = null;
         if (windowed)
         {
             fonts = FontLoader.Begin(FontLocator.ForThisMachine());
             sound = Task.Run(RaylibAudioBackend.OpenDevice);
-            OpenWindow();
+            try
+            {
+                OpenWindow();
+            }
+            catch (StartupException)
+            {
+                // Nothing is left running half done behind the message.
+                ((IAsyncResult)prepared).AsyncWaitHandle.WaitOne();
+                throw;
+            }
         }
-        Engine = new Engine(new EngineServices
-        {
-            Preferences = new JsonPreferenceStore(Path.Combine(Paths.Root, "prefs.json"), log),
-            Clock = new SystemClock(),
-            Random = options.Seed is { } seed ? new SeededRandom(seed) : new SystemRandomSource(),
-            Web = new HttpWebClient(),
-            Shell = new DesktopShell("1.0", DescribeScreen, log),
-            Log = log,
-            Paths = Paths,
-            Notifications = new NotificationSchedule(Path.Combine(Paths.Root, "notifications.json"), new DesktopNotifier(log).Show, log),
-        });
+        Engine = prepared.GetAwaiter().GetResult();
         Engine.MakeCurrent();
         if (windowed)
         {
@@ -79,12 +92,28 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    Engine CreateEngine(HostOptions options) => new(new EngineServices
+    {
+        Preferences = new JsonPreferenceStore(Path.Combine(Paths.Root, "prefs.json"), log),
+        Clock = new SystemClock(),
+        Random = options.Seed is { } seed ? new SeededRandom(seed) : new SystemRandomSource(),
+        Web = new HttpWebClient(),
+        Shell = new DesktopShell("1.0", DescribeScreen, log),
+        Log = log,
+        Paths = Paths,
+        Notifications = new NotificationSchedule(Path.Combine(Paths.Root, "notifications.json"), new DesktopNotifier(log).Show, log),
+    });
+
     public Engine Engine { get; }
 
     public DataFolder Paths { get; }
 
-    /// <summary>Opens the host over <paramref name="folder"/>, or the folder the options and environment name.</summary>
-    public static DesktopHost Create(HostOptions options, DataFolder? folder = null) => new(options, folder);
+    /// <summary>
+    /// Opens the host over <paramref name="folder"/>, or the folder the options and environment name. The engine is
+    /// current when <paramref name="whileWindowOpens"/> runs, on a worker, while the window opens; it must not touch
+    /// the window. An exception it throws comes out of here.
+    /// </summary>
+    public static DesktopHost Create(HostOptions options, DataFolder? folder = null, Action? whileWindowOpens = null) => new(options, folder, whileWindowOpens);
 
     /// <summary>Loads the start scene and runs until the player quits or the run time is up; returns the exit code.</summary>
     public int Run(string startScene)

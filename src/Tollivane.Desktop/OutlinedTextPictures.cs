@@ -65,6 +65,17 @@ internal sealed class OutlinedTextPictures : IDisposable
         return false;
     }
 
+    /// <summary>Marks the label's picture as used this frame when it was made from <paramref name="key"/>; false when it must be made.</summary>
+    public bool Keep(Text text, in Key key)
+    {
+        if (entries.TryGetValue(text, out var e) && e.ready && e.key == key)
+        {
+            e.lastFrame = frame;
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// Makes sure the label has its picture for this frame. <paramref name="extent"/> gives the laid-out words'
     /// box in layout space; <paramref name="paint"/> draws the outline and fill passes at the origin, in layout units.

@@ -38,6 +38,7 @@ public static class Program
                 options = options with { RunSeconds = AutoplayLimitSeconds };
             }
         }
+        StartJitProfile(fresh ?? DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable));
         try
         {
             return Play(options, game, fresh, ownLimit);
@@ -53,10 +54,24 @@ public static class Program
 
     static int Play(HostOptions options, GameOptions game, DataFolder? folder, bool ownLimit)
     {
+        // The sound effects are made on a worker while the window opens; the first scene only picks them up.
+        ThreadPool.QueueUserWorkItem(static _ => SoundBank.WarmUpEffects());
         DesktopHost host;
+        GameContentException? broken = null;
         try
         {
-            host = DesktopHost.Create(options, folder);
+            // The game's data is read while the window opens.
+            host = DesktopHost.Create(options, folder, () =>
+            {
+                try
+                {
+                    GameBootstrap.LoadContent();
+                }
+                catch (GameContentException e)
+                {
+                    broken = e;
+                }
+            });
         }
         catch (StartupException e)
         {
@@ -65,6 +80,13 @@ public static class Program
         }
         using (host)
         {
+            if (broken is not null)
+            {
+                // Broken game data is a packaging fault: say where, and stop before anything is written.
+                Log.Error(broken.Message);
+                Console.Error.WriteLine(broken.Message);
+                return 1;
+            }
             var code = PlayIn(host, options, game, ownLimit);
             // Quitting waits for the last saved change to reach the disk.
             DataManager.FlushSaves();
@@ -74,17 +96,6 @@ public static class Program
 
     static int PlayIn(DesktopHost host, HostOptions options, GameOptions game, bool ownLimit)
     {
-        try
-        {
-            GameBootstrap.LoadContent();
-        }
-        catch (GameContentException e)
-        {
-            // Broken game data is a packaging fault: say where, and stop before anything is written.
-            Log.Error(e.Message);
-            Console.Error.WriteLine(e.Message);
-            return 1;
-        }
         GameServices.Analytics = new LocalAnalytics(host.Paths.Root);
         // The scripted player plays without house adverts in its way.
         GameBootstrap.WithAdverts = !game.Autoplay;
@@ -126,6 +137,27 @@ public static class Program
             return 3;
         }
         return code;
+    }
+
+    /// <summary>
+    /// The methods a start compiles are recorded under the data folder, and a later start compiles them on spare
+    /// cores ahead of their first call, so the window and the first scene do not wait for the compiler.
+    /// </summary>
+    static void StartJitProfile(DataFolder folder)
+    {
+        try
+        {
+            var dir = Path.Combine(folder.Root, "cache");
+            Directory.CreateDirectory(dir);
+            System.Runtime.ProfileOptimization.SetProfileRoot(dir);
+            System.Runtime.ProfileOptimization.StartProfile("startup.jit");
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
     }
 
     static void TryDelete(string folder)

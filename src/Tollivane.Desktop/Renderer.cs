@@ -53,7 +53,7 @@ public sealed class Renderer : IDisposable
         measure = MeasureChar;
         paintOutlined = PaintOutlined;
         measureFace = regular;
-        dot = TextureCache.Upload(MakeSoftDot(64));
+        dot = TextureCache.Upload(MakeSoftDot(64), mipmapsHere: true);
     }
 
     /// <summary>Sprites and canvas items drawn in the last frame, for benchmarks and the log.</summary>
@@ -632,6 +632,14 @@ public sealed class Renderer : IDisposable
         // redrawn a few times, not every frame.
         var own = Math.Clamp(MathF.Pow(2f, MathF.Ceiling(MathF.Log2(onScreen / canvasScale - 1e-3f))), 0.25f, 4f);
         var r = rt.rect;
+        var fill = text.drawColor with { a = 1f };
+        var key = new OutlinedTextPictures.Key(text.text, (text.bold ? bold : regular) == bold, text.fontSize, text.outlineWidth, text.outlineColor!.Value, fill,
+            r.width, r.height, text.wrap, text.alignment, text.lineSpacing, canvasScale * own);
+        // A label whose picture is up to date needs no layout this frame.
+        if (outlines.Keep(text, key))
+        {
+            return;
+        }
         var face = Layout(text, r, out var fontSize, out var spacing);
         if (layout.LineCount == 0)
         {
@@ -649,9 +657,6 @@ public sealed class Renderer : IDisposable
             xMax = MathF.Max(xMax, x + line.width);
         }
         var total = layout.LineCount * lineHeight - (lineHeight - fontSize);
-        var fill = text.drawColor with { a = 1f };
-        var key = new OutlinedTextPictures.Key(text.text, face == bold, text.fontSize, text.outlineWidth, text.outlineColor!.Value, fill,
-            r.width, r.height, text.wrap, text.alignment, text.lineSpacing, canvasScale * own);
         paintFace = face;
         paintSize = fontSize;
         paintSpacing = spacing;

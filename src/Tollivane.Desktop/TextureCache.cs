@@ -245,13 +245,19 @@ public sealed class TextureCache : IDisposable
     // One bad picture must not take the game down: it shows as a plain tinted block instead.
     void Failed(Sprite sprite, Exception ex) => log?.Write(LogLevel.Error, $"Could not make the picture of sprite '{sprite.name}': {ex.Message}");
 
-    /// <summary>Uploads straight-alpha pixels as a premultiplied, mipmapped texture.</summary>
-    public static unsafe CachedTexture Upload(PixelImage pixels)
+    /// <summary>
+    /// Uploads straight-alpha pixels as a premultiplied, mipmapped texture. With <paramref name="mipmapsHere"/>
+    /// the mipmaps are made on this side rather than by the card (for a small picture needed before the first
+    /// frame: a software-rendered screen's first mipmap pass is slow to start).
+    /// </summary>
+    public static unsafe CachedTexture Upload(PixelImage pixels, bool mipmapsHere = false)
     {
         var w = pixels.width;
         var h = pixels.height;
         var bytes = w * h * 4;
-        var data = (byte*)NativeMemory.Alloc((nuint)bytes);
+        // Raylib's own allocation, since making mipmaps grows the buffer in place.
+        var data = (byte*)Raylib.MemAlloc((uint)bytes);
+        var image = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         try
         {
             var src = pixels.rgba;
@@ -263,14 +269,24 @@ public sealed class TextureCache : IDisposable
                 data[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
                 data[i + 3] = a;
             }
-            var image = new Raylib_cs.Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (mipmapsHere)
+            {
+                Raylib.ImageMipmaps(&image);
+            }
             var texture = Raylib.LoadTextureFromImage(image);
-            Smooth(ref texture);
+            if (mipmapsHere)
+            {
+                Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            }
+            else
+            {
+                Smooth(ref texture);
+            }
             return new CachedTexture(texture, false, null);
         }
         finally
         {
-            NativeMemory.Free(data);
+            Raylib.MemFree(image.Data);
         }
     }
 

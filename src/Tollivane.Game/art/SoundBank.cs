@@ -33,6 +33,15 @@ public static class SoundBank
         }
     }
 
+    /// <summary>Makes every effect now (safe on any thread), so the first scene finds them made.</summary>
+    public static void WarmUpEffects()
+    {
+        foreach (var effect in Enum.GetValues<SoundEffect>())
+        {
+            Effect(effect);
+        }
+    }
+
     public static AudioClip Music(MusicTrack track)
     {
         lock (gate)

@@ -37,6 +37,12 @@ internal sealed class KitchenReader
     readonly HashSet<Customer> lost = [];
     bool read;
 
+    // The spots and foods of earlier decisions, reused so a decision allocates nothing.
+    readonly List<Spot> spotPool = [];
+    readonly List<Food> foodPool = [];
+    int spotsUsed;
+    int foodsUsed;
+
     /// <summary>Customers seen walking out with orders still open.</summary>
     public int customersLost => lost.Count;
 
@@ -413,6 +419,8 @@ internal sealed class KitchenReader
         plates.Clear();
         slots.Clear();
         cooking.Clear();
+        spotsUsed = 0;
+        foodsUsed = 0;
         foreach (var tray in plateTrays)
         {
             if (!tray.gameObject.activeInHierarchy)
@@ -446,7 +454,14 @@ internal sealed class KitchenReader
                 var item = h.GetComponentInChildren<CookingIngredient>();
                 if (item is not null && EngineObject.Exists(item))
                 {
-                    cooking.Add(new Food { item = item });
+                    if (foodsUsed == foodPool.Count)
+                    {
+                        foodPool.Add(new Food());
+                    }
+                    var food = foodPool[foodsUsed++];
+                    food.item = item;
+                    food.reserved = false;
+                    cooking.Add(food);
                 }
             }
         }
@@ -458,7 +473,17 @@ internal sealed class KitchenReader
         {
             return;
         }
-        list.Add(new Spot { holder = h, code = code, tray = tray, trashable = h.GetComponent<SingleOrderServe>() is not null });
+        if (spotsUsed == spotPool.Count)
+        {
+            spotPool.Add(new Spot());
+        }
+        var spot = spotPool[spotsUsed++];
+        spot.holder = h;
+        spot.code = code;
+        spot.tray = tray;
+        spot.trashable = h.GetComponent<SingleOrderServe>() is not null;
+        spot.reserved = false;
+        list.Add(spot);
     }
 
     /// <summary>

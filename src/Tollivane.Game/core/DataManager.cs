@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Xml;
 using System.Xml.Linq;
 using Tollivane.Platform;
@@ -49,6 +50,15 @@ public sealed class DataManager : Behaviour
     /// <summary>The file's document as it stands in memory; null while there is none to write (unread or unreadable).</summary>
     XDocument? document;
     readonly Dictionary<TargetKey, XElement> targets = [];
+
+    /// <summary>The attributes setters have changed, so a repeated change goes straight to its attribute.</summary>
+    readonly Dictionary<(TargetKey target, string attribute), XAttribute> attributes = [];
+
+    /// <summary>
+    /// The same for setters that name their attribute with the game's constant names (every setter does): found by
+    /// the names' identity rather than their letters, which a setter called every frame would otherwise hash each time.
+    /// </summary>
+    readonly Dictionary<LiteralAttribute, XAttribute> literalAttributes = new(LiteralAttribute.ByIdentity);
 
     /// <summary>The writer's own copy of the document, brought up to date from the changes handed over.</summary>
     XDocument? writerDocument;
@@ -230,6 +240,8 @@ public sealed class DataManager : Behaviour
     {
         document = doc;
         targets.Clear();
+        attributes.Clear();
+        literalAttributes.Clear();
         writer ??= new BackgroundFileWriter(path, WriteSnapshot);
         HandOverWhole(doc);
     }
@@ -294,6 +306,8 @@ public sealed class DataManager : Behaviour
         var doc = BuildDocument();
         document = doc;
         targets.Clear();
+        attributes.Clear();
+        literalAttributes.Clear();
         HandOverWhole(doc);
         fullSaveCount++;
         writer!.Changed();
@@ -670,26 +684,83 @@ public sealed class DataManager : Behaviour
         {
             return;
         }
-        var key = new TargetKey(parentNodeTag, nodeTag, id ?? int.MinValue, betaTag, betaId ?? int.MinValue);
-        if (TryFindTarget(document, targets, key, out var target, out var parentFound))
+        var literal = new LiteralAttribute(parentNodeTag, nodeTag, id ?? int.MinValue, betaTag, betaId ?? int.MinValue, attributeName);
+        var key = literal.Target;
+        if (literalAttributes.TryGetValue(literal, out var seen))
+        {
+            seen.Value = attributeValue;
+        }
+        else if (attributes.TryGetValue((key, attributeName), out var known))
+        {
+            known.Value = attributeValue;
+            RememberLiteral(literal, known);
+        }
+        else if (TryFindTarget(document, targets, key, out var target, out var parentFound))
         {
             target!.SetAttributeValue(attributeName, attributeValue);
-            lock (handOver)
+            if (target.Attribute(attributeName) is { } made)
             {
-                pending.Add(new Change(key, attributeName, attributeValue));
+                attributes[(key, attributeName)] = made;
+                RememberLiteral(literal, made);
             }
         }
-        else if (!parentFound)
+        else
         {
-            Log.Error($"The save file has no {parentNodeTag} element; {attributeName} = {attributeValue} was not saved.");
+            if (!parentFound)
+            {
+                Log.Error($"The save file has no {parentNodeTag} element; {attributeName} = {attributeValue} was not saved.");
+                return;
+            }
+            // A missing target still rewrites the file, unchanged.
+            writer!.Changed();
             return;
         }
-        // A missing target still rewrites the file, unchanged.
-        writer!.Changed();
+        bool alreadyAnnounced;
+        lock (handOver)
+        {
+            // Changes still waiting for the writer were announced when the first of them came: the writer takes
+            // them all together, this one included, so it needs no second call.
+            alreadyAnnounced = pending.Count > 0;
+            pending.Add(new Change(key, attributeName, attributeValue));
+        }
+        if (!alreadyAnnounced)
+        {
+            writer!.Changed();
+        }
     }
 
     /// <summary>What an update addresses: parent, node and id, and for the two-level form the inner node and id (int.MinValue for none).</summary>
     readonly record struct TargetKey(string Parent, string Node, int Id, string? Beta, int BetaId);
+
+    /// <summary>Only names written as constants in the code (interned) are kept by identity, so names built at run time never pile up.</summary>
+    void RememberLiteral(LiteralAttribute literal, XAttribute attribute)
+    {
+        if (IsLiteral(literal.Parent) && IsLiteral(literal.Node) && (literal.Beta is null || IsLiteral(literal.Beta)) && IsLiteral(literal.Attribute))
+        {
+            literalAttributes[literal] = attribute;
+        }
+    }
+
+    static bool IsLiteral(string s) => ReferenceEquals(string.IsInterned(s), s);
+
+    /// <summary>An attribute as a setter names it, compared by the identity of its names.</summary>
+    readonly record struct LiteralAttribute(string Parent, string Node, int Id, string? Beta, int BetaId, string Attribute)
+    {
+        public static readonly IEqualityComparer<LiteralAttribute> ByIdentity = new IdentityComparer();
+
+        public TargetKey Target => new(Parent, Node, Id, Beta, BetaId);
+
+        sealed class IdentityComparer : IEqualityComparer<LiteralAttribute>
+        {
+            public bool Equals(LiteralAttribute a, LiteralAttribute b) =>
+                ReferenceEquals(a.Parent, b.Parent) && ReferenceEquals(a.Node, b.Node) && a.Id == b.Id
+                && ReferenceEquals(a.Beta, b.Beta) && a.BetaId == b.BetaId && ReferenceEquals(a.Attribute, b.Attribute);
+
+            public int GetHashCode(LiteralAttribute a) => HashCode.Combine(
+                RuntimeHelpers.GetHashCode(a.Parent), RuntimeHelpers.GetHashCode(a.Node), a.Id,
+                a.Beta is null ? 0 : RuntimeHelpers.GetHashCode(a.Beta), a.BetaId, RuntimeHelpers.GetHashCode(a.Attribute));
+        }
+    }
 
     readonly record struct Change(TargetKey Key, string Attribute, string Value);
 

@@ -8,7 +8,9 @@ namespace Tollivane.Platform;
 /// its edges. The mouse acts as one finger: position in screen pixels (y up from the bottom-left) and the primary
 /// button. At the start of each frame the engine latches the raw state and works out what went down and up.
 /// A press and release that both happen between two frames (a fast click, a touchpad tap) are handed in with
-/// <see cref="TapPointer"/>: that frame sees the pointer go down and up, so it is still a tap.
+/// <see cref="TapPointer"/>: that frame sees the pointer go down and up, so it is still a tap. The same holds when
+/// the host reports the press and the release on two of its own polls with no frame in between (a window drawing
+/// faster than the game steps): a press the next frame has not seen yet is never overwritten by the release.
 /// </summary>
 public sealed class InputState
 {
@@ -18,6 +20,7 @@ public sealed class InputState
     Vector2 rawPointer;
     bool rawHeld;
     bool rawTapped;
+
     readonly bool[] rawKeysHeld = new bool[keyCount];
     readonly bool[] rawKeysTapped = new bool[keyCount];
     readonly StringBuilder rawText = new();

@@ -99,6 +99,11 @@ public sealed class NotificationSchedule
     public int ShowDue(DateTime utcNow)
     {
         missedTaken = true;
+        if (!AnyDue(utcNow))
+        {
+            // Polled every second: nothing due costs nothing.
+            return 0;
+        }
         var due = TakeDue(utcNow);
         foreach (var n in due)
         {
@@ -106,6 +111,18 @@ public sealed class NotificationSchedule
             show?.Invoke(n.Title, n.Text);
         }
         return due.Count;
+    }
+
+    bool AnyDue(DateTime utcNow)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].FireAtUtc <= utcNow)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     List<ScheduledNotification> TakeDue(DateTime utcNow)

@@ -139,6 +139,33 @@ public sealed class SaveFileTests : GameDataTest
         Assert.Equal(writes + 1, dm.writeCount);
     }
 
+    /// <summary>A setter called again, after a whole save, and with its names spelt at run time, still reaches the file.</summary>
+    [Fact]
+    public void ASetterCalledAgainAfterAWholeSaveStillReachesTheFile()
+    {
+        var dm = StartDataManager();
+        var country = dm._Data._Worlds._Countries[0];
+        string Coins() => Single(ReadSave(), "Country").Attribute("coins")!.Value;
+
+        country.Coins = 60;
+        country.Coins = 61;
+        dm.Flush();
+        Assert.Equal("61", Coins());
+
+        dm.Save();
+        country.Coins = 62;
+        dm.Flush();
+        Assert.Equal("62", Coins());
+
+        // A name spelt at run time finds the same attribute as the constant one.
+        dm.SaveAttributeValueById(new string(MyConstants.CountriesRoot), new string(MyConstants.Country), 1, new string(MyConstants.coins), "63");
+        dm.Flush();
+        Assert.Equal("63", Coins());
+        country.Coins = 64;
+        dm.Flush();
+        Assert.Equal("64", Coins());
+    }
+
     [Fact]
     public void AnUpgradeLevelGoesToTheItemOfTheCurrentKitchensStore()
     {

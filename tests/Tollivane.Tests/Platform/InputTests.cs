@@ -63,6 +63,36 @@ public class InputTests : EngineTest
         Assert.False(Input.GetKeyDown(Key.Escape) || Input.GetKey(Key.Escape));
     }
 
+    /// <summary>A window that draws faster than the game steps polls twice or more between frames.</summary>
+    [Fact]
+    public void A_press_and_release_reported_on_two_polls_with_no_frame_between_reach_the_next_frame()
+    {
+        var input = Engine.Input;
+        input.SetPointer(new Vector2(40f, 50f), false);
+        Step();
+        input.SetPointer(new Vector2(100f, 60f), true);
+        input.SetKey(Key.Escape, true);
+        input.SetPointer(new Vector2(104f, 61f), false);
+        input.SetKey(Key.Escape, false);
+        Step();
+        Assert.True(Input.GetMouseButtonDown(0) && Input.GetMouseButtonUp(0));
+        Assert.Equal(new Vector3(100f, 60f, 0f), Input.mousePosition);
+        Assert.True(Input.GetKeyDown(Key.Escape) && Input.GetKeyUp(Key.Escape));
+        Step();
+        Assert.False(Input.GetMouseButtonDown(0) || Input.GetMouseButtonUp(0) || Input.GetMouseButton(0));
+        Assert.False(Input.GetKeyDown(Key.Escape) || Input.GetKey(Key.Escape));
+
+        // Held across a frame, the release is an ordinary one.
+        input.SetPointer(new Vector2(100f, 60f), true);
+        Step();
+        input.SetPointer(new Vector2(120f, 60f), true);
+        input.SetPointer(new Vector2(130f, 60f), false);
+        Step();
+        Assert.True(Input.GetMouseButtonUp(0));
+        Assert.False(Input.GetMouseButtonDown(0));
+        Assert.Equal(new Vector3(130f, 60f, 0f), Input.mousePosition);
+    }
+
     [Fact]
     public void Typed_text_is_for_one_frame_and_drops_control_characters()
     {

@@ -318,20 +318,29 @@ public class PointerTests : EngineTest
         }
         var from = CanvasMath.CanvasToScreen(new Vector2(-250f, 0f));
         Hold(from);
-        for (var i = 0; i < 30; i++)
+        long Drag()
         {
-            Hold(from + new Vector2(i * 10f, (i % 2) * 200f));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 60; i++)
+            {
+                Hold(from + new Vector2(i * 10f, (i % 2) * 200f));
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++)
+        // The very drag that is measured is made first, until the code it runs has settled: on a busy machine the
+        // runtime may still be swapping in faster builds of it (which allocate once) after the first few rounds.
+        // A real allocation per frame shows in every round, the measured one included.
+        var warmRounds = new List<long>();
+        for (var round = 0; round < 3 || (warmRounds[^1] != 0 && round < 20); round++)
         {
-            Hold(from + new Vector2(i * 10f, (i % 2) * 200f));
+            warmRounds.Add(Drag());
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var eventsBefore = counter.events;
+        var allocated = Drag();
 
-        Assert.True(counter.events > 60);
-        Assert.Equal(0, allocated);
+        Assert.True(counter.events - eventsBefore > 60);
+        Assert.True(allocated == 0, $"the measured drag allocated {allocated} B; the rounds before it: {string.Join(", ", warmRounds)} B");
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
