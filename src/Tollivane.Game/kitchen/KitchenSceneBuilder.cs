@@ -73,6 +73,7 @@ public static class KitchenSceneBuilder
         var kit = new StationKit(content.store, menu);
         layout.PlaceStations(kit);
         kit.Finish();
+        KitchenKeys.Attach(kitchen);
     }
 
     static void BuildCamera(Color backdrop)
