@@ -495,6 +495,8 @@ public static class SelectionScene
         PreferenceToggle.Row(settingPanel, "ShowAds", "Show adverts", new Vector2(0f, -68f), ServiceSettings.SHOW_ADS, true);
         PreferenceToggle.Row(settingPanel, "LocalAnalytics", "Keep a play log on this computer", new Vector2(0f, -138f), ServiceSettings.LOCAL_ANALYTICS, true);
         ScreenKit.Button(settingPanel, "HelpButton", "Help", Palette.ButtonOrange, new Vector2(260f, 96f), new Vector2(0f, -214f), screen.HelpClicked, 38);
+        var keys = KeySettings.Build(root, screen.MoveIn, screen.MoveOut);
+        ScreenKit.Button(settingPanel, "KeysButton", "Keys", Palette.ButtonBlue, new Vector2(220f, 96f), new Vector2(-300f, -214f), () => screen.MoveIn(keys), 38);
 
         var supportPanel = UIFactory.Create("SupportPanel", card.transform, new Vector2(900f, 560f));
         supportPanel.anchoredPosition = new Vector2(0f, -40f);

@@ -174,3 +174,42 @@ public sealed class KeyboardPlayTests : KitchenTest
         Assert.Equal(Key.S, keys["bin2"]);
     }
 }
+
+/// <summary>The settings' keys card, once the donut kitchen has been played.</summary>
+public sealed class KeySettingsTests : KitchenTest
+{
+    [Fact]
+    public void The_keys_card_lists_the_kitchen_refuses_a_clash_and_keeps_a_free_key()
+    {
+        Load();
+        Frames(2);
+        SceneManager.LoadScene(GameScenes.SelectionScreen);
+        Frames(3);
+        var card = EngineObject.FindObjectsOfType<KeySettings>(includeInactive: true).Single();
+        Assert.NotNull(EngineObject.FindObjectsOfType<Button>(includeInactive: true).SingleOrDefault(b => b.name == "KeysButton"));
+        // Back from a kitchen the map offers the shift again on top; the card is opened as its button would.
+        ScreenKit.Show(card.gameObject);
+        Seconds(1f);
+        Assert.True(card.gameObject.activeInHierarchy);
+        var labels = card.list!.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+        Assert.Contains("Dough Bin", labels);
+        Assert.Contains("Pause", labels);
+
+        var buttons = card.list.GetComponentsInChildren<Button>().Where(b => b.name == "KeyButton").ToList();
+        buttons[KeyRowOf(card, "Dough Bin")].onClick.Invoke();
+        Frames(1);
+        Assert.StartsWith("Press a key for Dough Bin", card.message!.text);
+        Assert.False(card.Choose(Key.W));
+        Assert.Equal("W is already Fryer Slot 2.", card.message!.text);
+        Host.Engine.Input.PressKey(Key.M);
+        Frames(2);
+        Assert.Equal("M", Prefs.GetString("keys." + KitchenRegistry.Donut.sceneName + "." + DonutStations.DoughBinName));
+        Assert.Equal("M", card.list.GetComponentsInChildren<Button>().Where(b => b.name == "KeyButton").ElementAt(KeyRowOf(card, "Dough Bin")).GetComponentInChildren<Text>()!.text);
+    }
+
+    static int KeyRowOf(KeySettings card, string label)
+    {
+        var labels = card.list!.GetComponentsInChildren<Text>().Where(t => t.gameObject.name == "KeyLabel").Select(t => t.text).ToList();
+        return labels.IndexOf(label);
+    }
+}
