@@ -74,6 +74,7 @@ public static class KitchenSceneBuilder
         layout.PlaceStations(kit);
         kit.Finish();
         KitchenKeys.Attach(kitchen);
+        ShiftRecap.Attach();
     }
 
     static void BuildCamera(Color backdrop)
