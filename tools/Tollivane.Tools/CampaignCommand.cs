@@ -5,13 +5,13 @@ using Tollivane.Platform;
 namespace Tollivane.Tools;
 
 /// <summary>
-/// "campaign [--kitchen NAME] [--skill average|careless] [--seed N] [--csv FILE] [--plot FILE.png] [--data-dir DIR]":
+/// "campaign [--kitchen NAME] [--skill average|careless] [--seed N] [--csv FILE] [--plot FILE.png] [--data-dir DIR] [--assists]":
 /// plays a kitchen's levels in order from a fresh save, buying upgrades between shifts, and prints one line per
 /// shift and a summary; the plot shows each shift's target and earnings and the retries it took.
 /// </summary>
 public static class CampaignCommand
 {
-    public const string Usage = "usage: tollivane-tools campaign [--kitchen NAME] [--skill average|careless] [--seed N] [--csv FILE] [--plot FILE.png] [--data-dir DIR]";
+    public const string Usage = "usage: tollivane-tools campaign [--kitchen NAME] [--skill average|careless] [--seed N] [--csv FILE] [--plot FILE.png] [--data-dir DIR] [--assists]";
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -19,8 +19,15 @@ public static class CampaignCommand
         var skill = Campaign.Skill.Average;
         var seed = 1;
         string? csv = null, plot = null, dataDir = null;
+        var assists = false;
         for (var i = 0; i < args.Length; i += 2)
         {
+            if (args[i] == "--assists")
+            {
+                assists = true;
+                i--;
+                continue;
+            }
             if (i + 1 >= args.Length)
             {
                 errors.WriteLine(Usage);
@@ -76,8 +83,8 @@ public static class CampaignCommand
             return 2;
         }
         folder.EnsureCreated();
-        var campaign = new Campaign(kitchenId, folder) { skill = skill, seed = seed };
-        output.WriteLine($"campaign: {key} kitchen, {skill.ToString().ToLowerInvariant()} skill, seed {seed}");
+        var campaign = new Campaign(kitchenId, folder) { skill = skill, seed = seed, assists = assists };
+        output.WriteLine($"campaign: {key} kitchen, {skill.ToString().ToLowerInvariant()} skill, seed {seed}{(assists ? ", every assist on" : string.Empty)}");
         campaign.ShiftPlayed += line => output.WriteLine(Format(line));
         List<Campaign.Line> lines;
         try

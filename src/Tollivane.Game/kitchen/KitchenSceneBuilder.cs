@@ -75,6 +75,7 @@ public static class KitchenSceneBuilder
         kit.Finish();
         KitchenKeys.Attach(kitchen);
         ShiftRecap.Attach();
+        ShiftAssists.Attach();
     }
 
     static void BuildCamera(Color backdrop)

@@ -221,11 +221,15 @@ public sealed class ShiftRecap : Behaviour
     {
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
-        sb.Append(inv, $"Dishes served: {dishesServed}   thrown away: {dishesTrashed}\n");
-        sb.Append(inv, $"Customers: {happy} happy, {impatient} impatient,\n{angry} angry, {customersLost} walked out\n");
-        sb.Append(inv, $"Burned: {burned}   thrown away: {thrownAway}\n");
+        sb.Append(inv, $"Dishes served: {dishesServed}\n");
+        sb.Append(inv, $"Dishes thrown away: {dishesTrashed}\n");
+        sb.Append(inv, $"Customers happy: {happy}\n");
+        sb.Append(inv, $"Impatient: {impatient}   Angry: {angry}\n");
+        sb.Append(inv, $"Walked out: {customersLost}\n");
+        sb.Append(inv, $"Burned: {burned}   Thrown away: {thrownAway}\n");
         sb.Append(inv, $"Best combo: {bestCombo}\n");
-        sb.Append(inv, $"Coins: {priceCoins + tipCoins + comboCoins}\n  prices {priceCoins}, tips {tipCoins}, combos {comboCoins}\n");
+        sb.Append(inv, $"Coins: {priceCoins + tipCoins + comboCoins}\n");
+        sb.Append(inv, $"  prices {priceCoins}, tips {tipCoins}, combos {comboCoins}\n");
         sb.Append(inv, $"Longest wait: {longestWait:0} s\n\n");
         sb.Append(Advice());
         return sb.ToString();
@@ -285,8 +289,9 @@ public sealed class ShiftRecap : Behaviour
             new Vector2(-(cardWidth + PanelSize.X) * 0.5f - 10f, 0f));
         var rt = panel.rectTransform!;
         HudWidgets.Label("Title", rt, "SHIFT RECAP", new Vector2(360f, 56f), new Vector2(0f, PanelSize.Y * 0.5f - 46f), 34, Palette.TextDark);
-        var text = HudWidgets.Dark("RecapText", rt, string.Empty, new Vector2(364f, 620f), new Vector2(0f, -30f), 23);
+        var text = HudWidgets.Dark("RecapText", rt, string.Empty, new Vector2(350f, 610f), new Vector2(0f, -40f), 24);
         text.wrap = true;
+        text.alignment = TextAnchor.UpperLeft;
         return text;
     }
 }
