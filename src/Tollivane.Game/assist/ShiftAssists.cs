@@ -140,7 +140,7 @@ public sealed class ShiftAssists : Behaviour
         ArgumentNullException.ThrowIfNull(pin);
         if (UsedOn(level))
         {
-            Mark(pin, new Vector2(0f, -78f), 0.55f);
+            Mark(pin, new Vector2(0f, -104f), 0.6f);
         }
     }
 }

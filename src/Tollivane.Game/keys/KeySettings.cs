@@ -13,7 +13,8 @@ public sealed class KeySettings : Behaviour
     public const string NoStationsYet = "Play a shift in this kitchen once to list its stations here.";
     static readonly Vector2 CardSize = new(1400f, 960f);
     const int RowsPerColumn = 11;
-    const float RowHeight = 58f;
+    const float RowHeight = 52f;
+    public const string Hint = "Hold Shift in a kitchen to see each key on its station. Click a key here to change it.";
 
     public Text? kitchenTitle;
     public Text? message;
@@ -35,13 +36,13 @@ public sealed class KeySettings : Behaviour
             ks.waitingRow = -1;
             hide(card);
         });
-        PreferenceToggle.Row(card.transform, "AlwaysBadges", "Always show key badges (or hold Shift)", new Vector2(-60f, 330f), KeyBindings.AlwaysShowBadgesPref, false);
+        PreferenceToggle.Row(card.transform, "AlwaysBadges", "Always show key badges", new Vector2(-60f, 330f), KeyBindings.AlwaysShowBadgesPref, false);
         ScreenKit.Button(card.transform, "PrevKitchen", "<", Palette.ButtonOrange, new Vector2(90f, 80f), new Vector2(-330f, 250f), () => ks.Cycle(-1), 44);
         ScreenKit.Button(card.transform, "NextKitchen", ">", Palette.ButtonOrange, new Vector2(90f, 80f), new Vector2(330f, 250f), () => ks.Cycle(1), 44);
         ks.kitchenTitle = ScreenKit.Label(card.transform, "KitchenTitle", string.Empty, new Vector2(520f, 70f), new Vector2(0f, 250f), 40, Palette.Ink);
         ks.list = UIFactory.Create("KeyList", card.transform, new Vector2(1300f, 660f));
-        ks.list.anchoredPosition = new Vector2(0f, -130f);
-        ks.message = ScreenKit.Label(card.transform, "KeyMessage", string.Empty, new Vector2(1200f, 60f), new Vector2(0f, -440f), 32, Palette.ButtonRed);
+        ks.list.anchoredPosition = new Vector2(0f, -110f);
+        ks.message = ScreenKit.Label(card.transform, "KeyMessage", string.Empty, new Vector2(1240f, 60f), new Vector2(0f, -405f), 30, Palette.ButtonRed);
         return card;
     }
 
@@ -120,7 +121,7 @@ public sealed class KeySettings : Behaviour
         {
             var r = rows[i];
             var column = i / RowsPerColumn;
-            var at = new Vector2(column == 0 ? -330f : 330f, 300f - (i % RowsPerColumn) * RowHeight);
+            var at = new Vector2(column == 0 ? -330f : 330f, 290f - (i % RowsPerColumn) * RowHeight);
             ScreenKit.Label(list, "KeyLabel", r.label, new Vector2(400f, 52f), at + new Vector2(-90f, 0f), 30, Palette.Ink, align: TextAnchor.MiddleLeft).wrap = false;
             var row = i;
             var button = ScreenKit.Button(list, "KeyButton", KeyBindings.Name(r.key), Palette.ButtonBlue, new Vector2(150f, 52f), at + new Vector2(210f, 0f), () => Listen(row), 28);
@@ -132,7 +133,8 @@ public sealed class KeySettings : Behaviour
         }
         if (message is not null)
         {
-            message.text = string.Empty;
+            message.text = Hint;
+            message.color = Palette.Ink;
         }
     }
 
@@ -144,6 +146,7 @@ public sealed class KeySettings : Behaviour
         if (message is not null)
         {
             message.text = "Press a key for " + rows[row].label + " (Esc keeps it).";
+            message.color = Palette.Ink;
         }
     }
 
@@ -189,6 +192,7 @@ public sealed class KeySettings : Behaviour
             if (message is not null)
             {
                 message.text = refusal;
+                message.color = Palette.ButtonRed;
             }
             return false;
         }

@@ -229,7 +229,8 @@ public sealed class ShiftRecap : Behaviour
         sb.Append(inv, $"Burned: {burned}   Thrown away: {thrownAway}\n");
         sb.Append(inv, $"Best combo: {bestCombo}\n");
         sb.Append(inv, $"Coins: {priceCoins + tipCoins + comboCoins}\n");
-        sb.Append(inv, $"  prices {priceCoins}, tips {tipCoins}, combos {comboCoins}\n");
+        sb.Append(inv, $"  prices {priceCoins} + tips {tipCoins} = {priceCoins + tipCoins}\n");
+        sb.Append(inv, $"  + combos {comboCoins}\n");
         sb.Append(inv, $"Longest wait: {longestWait:0} s\n\n");
         sb.Append(Advice());
         return sb.ToString();
