@@ -30,6 +30,7 @@ public static class KeyBindings
         (PauseId, KitchenHud.PauseButtonName, "Pause", Key.P),
         (CupCakeId, KitchenHud.CupCakeButtonName, "Cupcake boost", Key.Z),
         (DazzlerId, KitchenHud.DazzlerButtonName, "Dazzle boost", Key.X),
+        (UndoId, DishUndo.ButtonName, "Undo the last move", Key.Backspace),
     ];
 
     /// <summary>Keys that mean something else already: back, confirm, fullscreen, the badge modifier.</summary>

@@ -73,8 +73,9 @@ public static class KitchenSceneBuilder
         var kit = new StationKit(content.store, menu);
         layout.PlaceStations(kit);
         kit.Finish();
-        KitchenKeys.Attach(kitchen);
         ShiftRecap.Attach();
+        DishUndo.Attach();
+        KitchenKeys.Attach(kitchen);
         ShiftAssists.Attach();
     }
 

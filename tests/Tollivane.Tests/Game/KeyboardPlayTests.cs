@@ -64,6 +64,11 @@ public sealed class KeyboardPlayTests : KitchenTest
             var landed = 0;
             foreach (var t in targets)
             {
+                // The undo button shows only while there is a move to take back.
+                if (t.hud && !t.gameObject.activeInHierarchy)
+                {
+                    continue;
+                }
                 // A stove position the upgrade has not opened cooks nothing: with no food on it there is nothing to touch.
                 if (!t.hud && t.TouchPoint().GetComponent<Collider2D>() is null)
                 {
