@@ -75,6 +75,7 @@ public static class KitchenSceneBuilder
         kit.Finish();
         ShiftRecap.Attach();
         DishUndo.Attach();
+        FoodCue.Attach();
         KitchenKeys.Attach(kitchen);
         ShiftAssists.Attach();
     }
