@@ -75,7 +75,7 @@ public sealed class DishUndo : Behaviour
             return;
         }
         var b = HudWidgets.RoundButton(ButtonName, canvas.transform, UndoArt.Symbol(), Palette.ButtonBlue, 96f, () => Undo());
-        HudWidgets.Place(b.GetComponent<RectTransform>()!, HudWidgets.LeftMiddle, new Vector2(40f, -250f), HudWidgets.LeftMiddle);
+        HudWidgets.Place(b.GetComponent<RectTransform>()!, HudWidgets.LeftMiddle, new Vector2(40f, -400f), HudWidgets.LeftMiddle);
         HudWidgets.Label("Label", b.transform, "Undo", new Vector2(140f, 36f), new Vector2(0f, -62f), 26, Palette.TextLight, Palette.Ink);
         button = b.gameObject;
         button.SetActive(false);
