@@ -4,13 +4,13 @@ using Tollivane.Game;
 namespace Tollivane.Tools;
 
 /// <summary>
-/// "autoplay [--kitchen NAME] [--level N] [--tier T] [--seed S]": the scripted player plays each asked-for tier
+/// "autoplay [--kitchen NAME] [--level N] [--tier T] [--seed S] [--keys]": the scripted player plays each asked-for tier
 /// on a fresh save (every tier of the named kitchen's levels, or of every open kitchen's when neither a kitchen
-/// nor a level is named) and prints one line per shift, then the tally.
+/// nor a level is named), by touch or with the kitchen's keys, and prints one line per shift, then the tally.
 /// </summary>
 public static class AutoplayCommand
 {
-    public const string Usage = "usage: tollivane-tools autoplay [--kitchen NAME] [--level N] [--tier 1-3] [--seed S]";
+    public const string Usage = "usage: tollivane-tools autoplay [--kitchen NAME] [--level N] [--tier 1-3] [--seed S] [--keys]";
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -18,8 +18,14 @@ public static class AutoplayCommand
         int? tier = null;
         KitchenDefinition? kitchen = null;
         var seed = 1;
+        var byKeys = false;
         for (var i = 0; i < args.Length; i++)
         {
+            if (args[i] == "--keys")
+            {
+                byKeys = true;
+                continue;
+            }
             if (args[i] == "--kitchen" && i + 1 < args.Length)
             {
                 kitchen = KitchenRegistry.Find(args[++i]);
@@ -71,7 +77,7 @@ public static class AutoplayCommand
                 HeadlessAutoplay.Outcome o;
                 try
                 {
-                    o = HeadlessAutoplay.Play(lv, tr, seed);
+                    o = HeadlessAutoplay.Play(lv, tr, seed, byKeys: byKeys);
                 }
                 catch (ArgumentOutOfRangeException e)
                 {

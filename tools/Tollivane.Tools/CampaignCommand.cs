@@ -5,13 +5,13 @@ using Tollivane.Platform;
 namespace Tollivane.Tools;
 
 /// <summary>
-/// "campaign [--kitchen NAME] [--skill average|careless] [--seed N] [--start-level N] [--csv FILE] [--plot FILE.png] [--data-dir DIR]":
+/// "campaign [--kitchen NAME[,NAME...]] [--skill average|careless] [--seed N] [--start-level N] [--csv FILE] [--plot FILE.png] [--data-dir DIR] [--assists]":
 /// plays a kitchen's levels in order from a fresh save, buying upgrades between shifts, and prints one line per
 /// shift and a summary; the plot shows each shift's target and earnings and the retries it took.
 /// </summary>
 public static class CampaignCommand
 {
-    public const string Usage = "usage: tollivane-tools campaign [--kitchen NAME[,NAME...]] [--skill average|careless] [--seed N] [--csv FILE] [--plot FILE.png] [--data-dir DIR [--from-level N]] [--start-level N] [--up-to-level N]";
+    public const string Usage = "usage: tollivane-tools campaign [--kitchen NAME[,NAME...]] [--skill average|careless] [--seed N] [--csv FILE] [--plot FILE.png] [--data-dir DIR [--from-level N]] [--start-level N] [--up-to-level N] [--assists]";
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
     {
@@ -21,8 +21,15 @@ public static class CampaignCommand
         int? startLevel = null;
         string? csv = null, plot = null, dataDir = null;
         int? fromLevel = null, upToLevel = null;
+        var assists = false;
         for (var i = 0; i < args.Length; i += 2)
         {
+            if (args[i] == "--assists")
+            {
+                assists = true;
+                i--;
+                continue;
+            }
             if (i + 1 >= args.Length)
             {
                 errors.WriteLine(Usage);
@@ -101,8 +108,8 @@ public static class CampaignCommand
             return 2;
         }
         folder.EnsureCreated();
-        var campaign = new Campaign(kitchenIds, folder) { skill = skill, seed = seed, FromLevel = fromLevel, UpToLevel = upToLevel, StartLevel = startLevel };
-        output.WriteLine($"campaign: {key} kitchen, {skill.ToString().ToLowerInvariant()} skill, seed {seed}");
+        var campaign = new Campaign(kitchenIds, folder) { skill = skill, seed = seed, FromLevel = fromLevel, UpToLevel = upToLevel, StartLevel = startLevel, assists = assists };
+        output.WriteLine($"campaign: {key} kitchen, {skill.ToString().ToLowerInvariant()} skill, seed {seed}{(assists ? ", every assist on" : string.Empty)}");
         campaign.ShiftPlayed += line => output.WriteLine(Format(line));
         List<Campaign.Line> lines;
         try

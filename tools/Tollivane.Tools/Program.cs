@@ -27,6 +27,8 @@ public static class Program
                 return AutoplayCommand.Run(args[1..], Console.Out, Console.Error);
             case "campaign":
                 return CampaignCommand.Run(args[1..], Console.Out, Console.Error);
+            case "cue-sheet":
+                return CueSheetCommand.Run(args[1..], Console.Out, Console.Error);
             case "png-check":
                 return PngCheckCommand.Run(args[1..], Console.Out, Console.Error);
         }

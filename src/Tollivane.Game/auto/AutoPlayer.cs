@@ -31,6 +31,12 @@ public sealed class AutoPlayer : Behaviour
 
     Random? slips;
 
+    /// <summary>Plays with the kitchen's keys instead of a finger: each touch is the key of what it touches.</summary>
+    public bool byKeys;
+
+    /// <summary>Touches made with a finger because nothing there had a key (a popup's button), when playing by keys.</summary>
+    public int fingerTaps { get; private set; }
+
     /// <summary>The shift was judged: won or lost, with what was earned against the target.</summary>
     public event Action<ShiftResult>? Finished;
 
@@ -152,9 +158,16 @@ public sealed class AutoPlayer : Behaviour
 
     void Press(GameObject target)
     {
+        if (byKeys && KeyboardPlay.Instance is { } keys && keys.TargetOf(target) is { } t)
+        {
+            Engine.Current.Input.PressKey(t.key);
+            taps++;
+            return;
+        }
         if (finger.Press(target))
         {
             taps++;
+            fingerTaps += byKeys ? 1 : 0;
         }
     }
 

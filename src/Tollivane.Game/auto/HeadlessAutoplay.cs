@@ -4,7 +4,7 @@ namespace Tollivane.Game;
 public static class HeadlessAutoplay
 {
     /// <summary>One played shift: its result (null when it did not end in time), the game seconds it took and the touches made.</summary>
-    public readonly record struct Outcome(ShiftResult? result, float seconds, int taps, int customersLost, string state = "");
+    public readonly record struct Outcome(ShiftResult? result, float seconds, int taps, int customersLost, string state = "", int fingerTaps = 0, int keyPresses = 0);
 
     /// <summary>Where a shift stands, for a run that did not end.</summary>
     static string Describe()
@@ -23,9 +23,11 @@ public static class HeadlessAutoplay
     /// Plays <paramref name="level"/>'s tier <paramref name="tier"/> (1 to 3). Every static of the game is reset
     /// before and after, so runs in one process do not see each other. <paramref name="kitchen"/>, when given,
     /// takes the place of the registry's kitchen with its id, and <paramref name="contentFolder"/> is read in place
-    /// of the shipped content (a kitchen of one's own with its content).
+    /// of the shipped content (a kitchen of one's own with its content). <paramref name="byKeys"/> plays with the
+    /// kitchen's keys in place of a finger.
     /// </summary>
-    public static Outcome Play(int level, int tier, int seed = 1, float maxSeconds = 900f, KitchenDefinition? kitchen = null, string? contentFolder = null)
+    public static Outcome Play(int level, int tier, int seed = 1, float maxSeconds = 900f, KitchenDefinition? kitchen = null, string? contentFolder = null,
+        bool byKeys = false)
     {
         StaticReset.Include(typeof(Engine).Assembly);
         StaticReset.Include(typeof(HeadlessAutoplay).Assembly);
@@ -46,9 +48,16 @@ public static class HeadlessAutoplay
             }
             ShiftStart.Request(level, tier);
             using var session = new AutoplaySession();
+            AutoPlayer? player = null;
+            session.configure = p =>
+            {
+                p.byKeys = byKeys;
+                player = p;
+            };
             host.LoadScene(scene);
             host.RunUntil(() => session.Result is not null, maxSeconds);
-            return new Outcome(session.Result, Time.time, session.Taps, session.CustomersLost, Describe());
+            return new Outcome(session.Result, Time.time, session.Taps, session.CustomersLost, Describe(), player?.fingerTaps ?? 0,
+                KeyboardPlay.Instance?.presses ?? 0);
         }
         finally
         {

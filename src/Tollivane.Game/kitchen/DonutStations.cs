@@ -63,6 +63,31 @@ public sealed class DonutStations : IKitchenLayout
         }
     }
 
+    /// <summary>
+    /// The counter's rows on the keyboard's: fryer and plates on the Q row with the juice machine at its end, the
+    /// dough and topping bins on the A row, the juice slots after them.
+    /// </summary>
+    public IReadOnlyDictionary<string, Key> StationKeys { get; } = new Dictionary<string, Key>
+    {
+        [FryerName + "/FryerSlot1"] = Key.Q,
+        [FryerName + "/FryerSlot2"] = Key.W,
+        [FryerName + "/FryerSlot3"] = Key.E,
+        [FryerName + "/FryerSlot4"] = Key.R,
+        [PlatesName + "/Plate1"] = Key.T,
+        [PlatesName + "/Plate2"] = Key.Y,
+        [PlatesName + "/Plate3"] = Key.U,
+        [PlatesName + "/Plate4"] = Key.I,
+        [JuiceMachineName] = Key.O,
+        [DoughBinName] = Key.A,
+        [ChocolateBinName] = Key.S,
+        [DrizzleBinName] = Key.D,
+        [StrawberryBinName] = Key.F,
+        [SprinklesBinName] = Key.G,
+        [JuiceMachineName + "/JuiceSlot1"] = Key.H,
+        [JuiceMachineName + "/JuiceSlot2"] = Key.J,
+        [JuiceMachineName + "/JuiceSlot3"] = Key.K,
+    };
+
     public void PlaceStations(StationKit kit)
     {
         ArgumentNullException.ThrowIfNull(kit);

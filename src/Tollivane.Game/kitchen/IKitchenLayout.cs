@@ -8,4 +8,10 @@ public interface IKitchenLayout
 
     /// <summary>Places the menu's stations and bins on the counter with the kit.</summary>
     void PlaceStations(StationKit kit);
+
+    /// <summary>
+    /// The keys the layout gives its stations, by station position ("Station/Position"), bin or machine name;
+    /// any it leaves out get one by where they stand.
+    /// </summary>
+    IReadOnlyDictionary<string, Key> StationKeys => new Dictionary<string, Key>();
 }

@@ -80,6 +80,11 @@ public static class KitchenSceneBuilder
         // Over the HUD, under its popups; a paused shift or a popup puts the overlay aside.
         TutorialOverlay.Build(TutorialCanvasOrder, Camera.main, kitchen.tutorials?.Invoke() ?? [],
             static () => GameManager.isGameFinishOrPause || PopupAnimation.Instance?.TopPopup is not null || Time.timeScale == 0f);
+        ShiftRecap.Attach();
+        DishUndo.Attach();
+        FoodCue.Attach();
+        KitchenKeys.Attach(kitchen);
+        ShiftAssists.Attach();
     }
 
     /// <summary>The tutorial's canvas: above the HUD (20), below the HUD's popups (30).</summary>

@@ -26,6 +26,9 @@ public sealed class Campaign
     public Skill skill = Skill.Average;
     public int seed = 1;
 
+    /// <summary>Plays every shift with all the assists on.</summary>
+    public bool assists;
+
     /// <summary>The campaign stops after this level; null plays every level the kitchen has.</summary>
     public int? UpToLevel;
 
@@ -163,6 +166,10 @@ public sealed class Campaign
                     throw new InvalidOperationException(error);
                 }
                 ShiftStart.Request(level, tier);
+                if (assists)
+                {
+                    ShiftAssists.SetAll(true);
+                }
                 using var session = new AutoplaySession { configure = Configure };
                 host.LoadScene(scene);
                 host.RunUntil(() => session.Result is not null, 900f);

@@ -19,14 +19,15 @@ public sealed class UnlockFeature : Behaviour
 {
     public int id;
 
-    /// <summary>The kitchen store the item belongs to; 0 reads the current kitchen's.</summary>
+    /// <summary>The kitchen store the item belongs to; 0 reads the store of the kitchen it stands in.</summary>
     public int storeId;
 
     protected override void Start() => Apply();
 
     public void Apply()
     {
-        var store = storeId > 0 ? storeId : MyConstants.StoreId;
+        // The kitchen this feature stands in, not whichever store the map chose last.
+        var store = storeId > 0 ? storeId : StoreItemReader.StoreOf(gameObject);
         var item = Progress.Country._Stores[store - 1]._StoreItem[id - 1];
         if (Progress.LevelReached >= item.UnlockInLevel)
         {

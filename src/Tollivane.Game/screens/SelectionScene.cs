@@ -239,6 +239,7 @@ public static class SelectionScene
             ScreenKit.Label(pinRoot, "Number", level.id.ToString(CultureInfo.InvariantCulture), new Vector2(90f, 70f), new Vector2(0f, 29f), 48, Palette.Ink).wrap = false;
             var lockIcon = ScreenKit.Picture(pinRoot, "Lock", IconArt.Icon(IconKind.Lock), new Vector2(56f, 56f), new Vector2(40f, -10f));
             info.lockIcon = lockIcon.gameObject;
+            ShiftAssists.OnPin(pinRoot, level.id);
             var card = ScreenKit.Picture(pinRoot, "CommentCard", ScreenArt.CommentCard(), new Vector2(60f, 48f), new Vector2(-48f, 66f));
             card.gameObject.SetActive(false);
             info.commentCardImg = card.gameObject;
@@ -505,6 +506,10 @@ public static class SelectionScene
         PreferenceToggle.Row(settingPanel, "ShowAds", "Show adverts", new Vector2(0f, -68f), ServiceSettings.SHOW_ADS, true);
         PreferenceToggle.Row(settingPanel, "LocalAnalytics", "Keep a play log on this computer", new Vector2(0f, -138f), ServiceSettings.LOCAL_ANALYTICS, true);
         ScreenKit.Button(settingPanel, "HelpButton", "Help", Palette.ButtonOrange, new Vector2(260f, 96f), new Vector2(0f, -214f), screen.HelpClicked, 38);
+        var keys = KeySettings.Build(root, screen.MoveIn, screen.MoveOut);
+        ScreenKit.Button(settingPanel, "KeysButton", "Keys", Palette.ButtonBlue, new Vector2(220f, 96f), new Vector2(-300f, -214f), () => screen.MoveIn(keys), 38);
+        var assists = AssistSettings.Build(root, screen.MoveOut);
+        ScreenKit.Button(settingPanel, "AssistsButton", "Assists", Palette.ButtonBlue, new Vector2(220f, 96f), new Vector2(300f, -214f), () => screen.MoveIn(assists), 38);
 
         var supportPanel = UIFactory.Create("SupportPanel", card.transform, new Vector2(900f, 560f));
         supportPanel.anchoredPosition = new Vector2(0f, -40f);

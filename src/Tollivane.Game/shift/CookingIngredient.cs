@@ -39,8 +39,12 @@ public class CookingIngredient : Ingredient, IPointerEnterHandler, IPointerExitH
                 tutorial.AdvanceIfTag(BurntFoodTag);
             }
             ResetValues();
+            OnThrownAway?.Invoke();
         }
     }
+
+    /// <summary>A burned item was thrown away.</summary>
+    public static event Action? OnThrownAway;
 
     public virtual void OnPointerEnter(PointerEventData eventData)
     {

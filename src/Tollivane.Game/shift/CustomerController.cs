@@ -20,6 +20,9 @@ public sealed class CustomerController : Singleton<CustomerController>
     /// <summary>Raised with (true, false) when the last customer of a customer shift has left.</summary>
     public static event LevelCompleteEvent? OnLevelComplete;
 
+    /// <summary>A customer tipped this many coins.</summary>
+    public static event Action<int>? OnTip;
+
     public static CustomerController? instance;
 
     static readonly Comparison<Customer> byPatience = ComparePatience;
@@ -178,6 +181,7 @@ public sealed class CustomerController : Singleton<CustomerController>
         }
         CustomerShiftLink.CheckAchievement(MyConstants.BigTipper, tip);
         CustomerShiftLink.AddCoinTemerorily(tip);
+        OnTip?.Invoke(tip);
     }
 
     /// <summary>A customer has walked off the screen: seat, character and exit layer go back, the customer goes.</summary>

@@ -22,6 +22,9 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
     /// <summary>A dish was served (dishes shifts count it).</summary>
     public static event CheckDishServe? OnCheckDishServe;
 
+    /// <summary>A dish was thrown away by a double tap.</summary>
+    public static event Action? OnDishTrashed;
+
     public HolderInfo? holderInfo;
     public bool tapping;
     public double lastTap;
@@ -86,6 +89,7 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
                 h.ResetHolder();
                 DestroyImmediate(h.emptyGO);
                 h.emptyGO = null;
+                OnDishTrashed?.Invoke();
                 var lm = LevelManager.Instance;
                 if (lm is not null && lm.dontTrash)
                 {

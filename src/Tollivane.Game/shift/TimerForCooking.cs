@@ -13,6 +13,9 @@ public class TimerForCooking : TimerController
     /// <summary>Something burned on a tier that forbids it.</summary>
     public static event LevelCompleteEvent? OnLevelComplete;
 
+    /// <summary>An item on a stove has just burned.</summary>
+    public static event Action<CookingIngredient?>? OnBurned;
+
     public const float BurnSwitchDelay = 0.4f;
     public const float BurnStartDelay = 0.1f;
 
@@ -76,6 +79,7 @@ public class TimerForCooking : TimerController
         _Ingredient?.burnedSmokeParticle?.SetActive(true);
         // The first burned item shows how to throw it away, where the kitchen teaches it.
         GameServices.Tutorial.StartTutorialTagged(CookingIngredient.BurntFoodTag);
+        OnBurned?.Invoke(_Ingredient);
         var lm = LevelManager.Instance;
         if (lm is not null && lm.dontBurn)
         {

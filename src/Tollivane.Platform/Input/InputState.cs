@@ -26,6 +26,10 @@ public sealed class InputState
     readonly StringBuilder rawText = new();
     float rawScroll;
 
+    // A tap a key asked for: down on one frame and up on the next at one point, whatever the mouse does meanwhile.
+    Vector2 keyTapAt;
+    int keyTapFrames;
+
     // This frame.
     readonly bool[] keysHeld = new bool[keyCount];
     readonly bool[] keysDown = new bool[keyCount];
@@ -119,6 +123,24 @@ public sealed class InputState
         }
     }
 
+    /// <summary>
+    /// Taps <paramref name="screenPosition"/> as a quick touch would (down on the next frame, up on the one after),
+    /// for a key that stands for a touch. Refused while the mouse is held or another such tap is under way.
+    /// </summary>
+    public bool TapAt(Vector2 screenPosition)
+    {
+        if (keyTapFrames > 0 || rawHeld || pointerHeld)
+        {
+            return false;
+        }
+        keyTapAt = screenPosition;
+        keyTapFrames = 2;
+        return true;
+    }
+
+    /// <summary>A tap asked for with <see cref="TapAt"/> has not finished yet.</summary>
+    public bool keyTapBusy => keyTapFrames > 0;
+
     public bool GetKey(Key key) => keysHeld[(int)key] || keysDown[(int)key];
 
     public bool GetKeyDown(Key key) => keysDown[(int)key];
@@ -129,6 +151,25 @@ public sealed class InputState
     internal void BeginFrame()
     {
         var wasHeld = pointerHeld;
+        if (keyTapFrames > 0)
+        {
+            // The mouse's own tap, if any, waits for the frame after.
+            pointerHeld = keyTapFrames == 2;
+            pointerDown = pointerHeld;
+            pointerUp = !pointerHeld;
+            pointerDelta = keyTapAt - pointerPosition;
+            pointerPosition = keyTapAt;
+            keyTapFrames--;
+        }
+        else
+        {
+            LatchPointer(wasHeld);
+        }
+        LatchKeys();
+    }
+
+    void LatchPointer(bool wasHeld)
+    {
         pointerHeld = rawHeld;
         // A tap while already held is only the release; the second press of it came and went unseen.
         pointerDown = (rawHeld || rawTapped) && !wasHeld;
@@ -136,7 +177,10 @@ public sealed class InputState
         rawTapped = false;
         pointerDelta = rawPointer - pointerPosition;
         pointerPosition = rawPointer;
+    }
 
+    void LatchKeys()
+    {
         var any = false;
         for (var i = 1; i < keyCount; i++)
         {
