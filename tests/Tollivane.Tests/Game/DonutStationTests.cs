@@ -9,6 +9,9 @@ public sealed class DonutStationTests : KitchenTest
 {
     const int LevelsWithContent = 10;
 
+    // The toppings unlock on later levels: a player at level 10 has every bin.
+    public DonutStationTests() => DataManager.Instance!._Data._Worlds._Countries[0].CurrentLevelNo = 10;
+
     ServingTray Plates => Host.FindObject(S.PlatesName)!.GetComponent<ServingTray>()!;
 
     CookingTray Fryer => Host.FindObject(S.FryerName)!.GetComponent<CookingTray>()!;
