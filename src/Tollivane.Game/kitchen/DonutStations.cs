@@ -91,6 +91,7 @@ public sealed class DonutStations : IKitchenLayout
     public void PlaceStations(StationKit kit)
     {
         ArgumentNullException.ThrowIfNull(kit);
+        kit.showFromUnlock = true;
         var plates = kit.Plates(PlatesName, "Plate", "PlateLock", PlateX, TopRowY, StationArt.Plate(), PlateSize);
         kit.Stove(FryerName, "FryerSlot", "FryerLock", FryerX, TopRowY, StationArt.Fryer(), FryerSize, plates);
         kit.Bin(DoughBinName, new Vector3(DoughBinX, BinRowY, 0f), BinSize, Palette.DoughRaw, false);

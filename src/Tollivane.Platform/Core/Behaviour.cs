@@ -7,7 +7,8 @@ namespace Tollivane.Platform;
 /// A component with an enabled flag and the lifecycle hooks. The effective state is the object's
 /// active-in-hierarchy AND <see cref="enabled"/>; enable and disable hooks fire only when it really changes.
 /// Order: Awake (once, when the component first becomes live in an active object, even if disabled),
-/// OnEnable, Start (once, on the frame after creation, before the first Update), Update, LateUpdate,
+/// OnEnable, Start (once, on the frame after creation, before the first Update; one made earlier and switched on by
+/// another's Start starts in that same pass), Update, LateUpdate,
 /// OnDisable, OnDestroy.
 /// </summary>
 public abstract class Behaviour : Component
@@ -19,6 +20,9 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool startQueued;
     internal int startStamp;
+
+    // The frame during which the component was made (or copied); one made earlier may start in the frame it is switched on.
+    internal int createdFrame;
     internal bool inUpdateList;
     internal BehaviourHooks hooks = null!;
 
@@ -91,6 +95,7 @@ public abstract class Behaviour : Component
         started = false;
         startQueued = false;
         startStamp = 0;
+        createdFrame = Engine.HasCurrent ? Engine.Current.Time.frameCount : 0;
         inUpdateList = false;
     }
 

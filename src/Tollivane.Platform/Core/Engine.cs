@@ -33,6 +33,9 @@ public sealed partial class Engine
     // Set when something was destroyed, so the lists are compacted only on the frames that need it.
     bool anyDestroyed;
     readonly List<Behaviour> startQueue = [];
+
+    // Set while the frame's Start calls run.
+    bool runningStarts;
     readonly List<EngineObject> destroyQueue = [];
     readonly List<(EngineObject obj, double at)> delayedDestroys = [];
     ILogSink? logSink;
@@ -121,10 +124,24 @@ public sealed partial class Engine
 
     void RunStarts()
     {
+        runningStarts = true;
+        try
+        {
+            StartQueued();
+        }
+        finally
+        {
+            runningStarts = false;
+        }
+    }
+
+    void StartQueued()
+    {
         var frame = Time.frameCount;
-        var n = startQueue.Count;
         var any = false;
-        for (var i = 0; i < n; i++)
+        // The list grows while it is walked: what a Start switches on joins it, and starts in this pass when it was
+        // made on an earlier frame (its stamp says so); what was made during this frame waits for the next.
+        for (var i = 0; i < startQueue.Count; i++)
         {
             var b = startQueue[i];
             if (b.destroyed || b.started)
@@ -255,6 +272,7 @@ public sealed partial class Engine
         go.components.Add(c);
         if (c is Behaviour b)
         {
+            b.createdFrame = Time.frameCount;
             b.hooks = BehaviourHooks.For(b.GetType());
             if (IsLive(go) && go.activeInHierarchy)
             {
@@ -303,7 +321,7 @@ public sealed partial class Engine
             if (!b.started && !b.startQueued)
             {
                 b.startQueued = true;
-                b.startStamp = Time.frameCount;
+                b.startStamp = runningStarts && b.createdFrame < Time.frameCount ? Time.frameCount - 1 : Time.frameCount;
                 startQueue.Add(b);
             }
             try

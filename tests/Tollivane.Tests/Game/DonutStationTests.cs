@@ -9,6 +9,9 @@ public sealed class DonutStationTests : KitchenTest
 {
     const int LevelsWithContent = 10;
 
+    // The toppings unlock on later levels: a player at level 10 has every bin.
+    public DonutStationTests() => DataManager.Instance!._Data._Worlds._Countries[0].CurrentLevelNo = 10;
+
     ServingTray Plates => Host.FindObject(S.PlatesName)!.GetComponent<ServingTray>()!;
 
     CookingTray Fryer => Host.FindObject(S.FryerName)!.GetComponent<CookingTray>()!;
@@ -199,6 +202,53 @@ public sealed class DonutStationTests : KitchenTest
             Host.Tap(bin);
         }
         Assert.All(Plates.holders, h => Assert.False(EngineObject.Exists(h.emptyGO)));
+    }
+
+    [Theory]
+    // The store unlocks strawberry glaze at level 2, chocolate drizzle at 4 and sprinkles at 6.
+    [InlineData(1, "")]
+    [InlineData(2, S.StrawberryBinName)]
+    [InlineData(5, S.StrawberryBinName + "," + S.DrizzleBinName)]
+    [InlineData(6, S.StrawberryBinName + "," + S.DrizzleBinName + "," + S.SprinklesBinName)]
+    public void The_topping_bins_stand_from_their_unlock_level_and_stand_faded_behind_a_lock_until_then(int level, string open)
+    {
+        DataManager.Instance!._Data._Worlds._Countries[0].CurrentLevelNo = level;
+        Load();
+        Frames(1);
+
+        foreach (var bin in new[] { S.StrawberryBinName, S.DrizzleBinName, S.SprinklesBinName })
+        {
+            var shown = open.Split(',').Contains(bin);
+            Assert.True(shown == Host.FindObject(bin)!.activeInHierarchy, $"{bin} at level {level}");
+            var mark = Host.FindObject(bin + "ComingSoon")!;
+            Assert.True(shown != mark.activeInHierarchy, $"{bin}'s lock at level {level}");
+            if (!shown)
+            {
+                // The stand-in is the bin's own picture, faded, with a lock over it, and nothing to touch.
+                var look = mark.GetComponent<SpriteRenderer>()!;
+                Assert.Same(Host.FindObject(bin)!.GetComponent<SpriteRenderer>()!.sprite, look.sprite);
+                Assert.True(look.color.a < 0.5f);
+                Assert.True(mark.transform.Find("Lock")?.gameObject is { activeInHierarchy: true });
+                Assert.Null(mark.GetComponentInChildren<Collider2D>());
+            }
+        }
+
+        // The fryer, the dough and the chocolate glaze stand from the first level: a donut fries and is glazed.
+        var plate = FryDonut();
+        Host.Tap(S.ChocolateBinName);
+        Assert.Equal(DonutMenu.Find("CD")!.orderCode, plate.c_id);
+        if (!open.Contains(S.DrizzleBinName, StringComparison.Ordinal))
+        {
+            // A touch where the locked drizzle stands puts nothing on the dish.
+            var before = (plate.c_id, plate.totalCost, plate.currentlyHoldingList.Count);
+            Host.TapAt(Host.ScreenPointOf(Host.FindObject(S.DrizzleBinName + "ComingSoon")!));
+            Assert.Equal(before, (plate.c_id, plate.totalCost, plate.currentlyHoldingList.Count));
+        }
+        else
+        {
+            Host.Tap(S.DrizzleBinName);
+            Assert.Equal(DonutMenu.Find("CDC")!.orderCode, plate.c_id);
+        }
     }
 
     [Theory]

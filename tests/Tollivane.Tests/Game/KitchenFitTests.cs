@@ -7,6 +7,9 @@ namespace Tollivane.Tests.Game;
 /// <summary>The kitchen on windows of any shape: all of it in view, unstretched, the room carried on into the bands.</summary>
 public sealed class KitchenFitTests : KitchenTest
 {
+    // A player far enough on for every station and bin to stand in the kitchen, so each is checked in view.
+    public KitchenFitTests() => DataManager.Instance!._Data._Worlds._Countries[0].CurrentLevelNo = 10;
+
     [Theory]
     [InlineData(800, 600)] // 4:3
     [InlineData(1680, 1050)] // 16:10

@@ -64,6 +64,33 @@ public class LifecycleTests : EngineTest
         Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], child.calls);
     }
 
+    sealed class Switch : Behaviour
+    {
+        public Action? onStart;
+
+        protected override void Start() => onStart?.Invoke();
+    }
+
+    [Fact]
+    public void What_a_start_switches_on_starts_in_the_same_frame_when_it_was_made_earlier_and_on_the_next_when_made_now()
+    {
+        var hidden = new GameObject("hidden");
+        hidden.SetActive(false);
+        var shown = hidden.AddComponent<Probe>();
+        Probe? made = null;
+        new GameObject("switch").AddComponent<Switch>().onStart = () =>
+        {
+            hidden.SetActive(true);
+            made = new GameObject("made").AddComponent<Probe>();
+        };
+        Step();
+        // Ready before the frame's updates, so it is ready for the next frame's first touch.
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], shown.calls);
+        Assert.Equal(["Awake", "OnEnable"], made!.calls);
+        Step();
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], made.calls);
+    }
+
     [Fact]
     public void Deactivating_disables_and_destroying_disables_then_destroys_at_the_end_of_the_frame()
     {
