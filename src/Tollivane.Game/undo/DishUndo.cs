@@ -95,9 +95,14 @@ public sealed class DishUndo : Behaviour
         }
     }
 
-    protected override void Start()
+    bool gathered;
+
+    // The plates are gathered once the stations have started (after the unlock switches show them), on the first
+    // late update.
+    void Gather()
     {
-        foreach (var tray in EngineObject.FindObjectsOfType<ServingTray>())
+        gathered = true;
+        foreach (var tray in EngineObject.FindObjectsOfType<ServingTray>(includeInactive: true))
         {
             foreach (var h in tray.holders)
             {
@@ -110,6 +115,10 @@ public sealed class DishUndo : Behaviour
 
     protected override void LateUpdate()
     {
+        if (!gathered)
+        {
+            Gather();
+        }
         foreach (var p in plates)
         {
             var h = p.holder;

@@ -6,6 +6,9 @@ namespace Tollivane.Tests.Game;
 /// <summary>Taking back the last move of a dish: within two seconds, once, never a serve.</summary>
 public sealed class DishUndoTests : KitchenTest
 {
+    // A player who has reached every donut level, so every topping bin stands in the kitchen.
+    public DishUndoTests() => DataManager.Instance!._Data._Worlds._Countries[0].CurrentLevelNo = 10;
+
     HolderInfo plate = null!;
 
     void LoadQuiet(string? dish = null)
