@@ -15,15 +15,19 @@ internal static class ArtCache
         {
             if (!sprites.TryGetValue(name, out var sprite))
             {
-                sprite = new Sprite(name, width, height, null, pixelsPerUnit, pivot)
-                {
-                    rasterize = () => Painter.Paint(width, height, paint),
-                };
+                sprite = Make(name, width, height, paint, pixelsPerUnit, pivot);
                 sprites.Add(name, sprite);
             }
             return sprite;
         }
     }
+
+    // Apart, so that a lookup of a sprite already made does not pay for the closure.
+    static Sprite Make(string name, int width, int height, Action<Painter> paint, float pixelsPerUnit, System.Numerics.Vector2? pivot)
+        => new(name, width, height, null, pixelsPerUnit, pivot)
+        {
+            rasterize = () => Painter.Paint(width, height, paint),
+        };
 
     public static int count
     {

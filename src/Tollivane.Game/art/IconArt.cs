@@ -11,7 +11,18 @@ public static class IconArt
     static readonly Vector2 lift = new(0f, 4f);
 
     public static Sprite Icon(IconKind kind)
-        => ArtCache.Get("icon." + kind.ToString().ToLowerInvariant(), Size, Size, p => Paint(p, kind));
+    {
+        var i = (int)kind;
+        // The names and painters are made once, so asking for an icon every frame allocates nothing.
+        return (uint)i < (uint)names.Length ? ArtCache.Get(names[i], Size, Size, painters[i]) : ArtCache.Get(NameOf(kind), Size, Size, PainterOf(kind));
+    }
+
+    static readonly string[] names = [.. Enum.GetValues<IconKind>().Select(NameOf)];
+    static readonly Action<Painter>[] painters = [.. Enum.GetValues<IconKind>().Select(PainterOf)];
+
+    static Action<Painter> PainterOf(IconKind kind) => p => Paint(p, kind);
+
+    static string NameOf(IconKind kind) => "icon." + kind.ToString().ToLowerInvariant();
 
     static void Paint(Painter p, IconKind kind)
     {

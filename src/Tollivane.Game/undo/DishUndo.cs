@@ -174,14 +174,17 @@ public sealed class DishUndo : Behaviour
     }
 
     /// <summary>The stove's bin whose food is the layer just put on <paramref name="h"/>, when it came from a stove.</summary>
-    static BinCookingItems? StoveBinOf(HolderInfo h)
+    readonly List<BinCookingItems> stoveBins = [];
+
+    BinCookingItems? StoveBinOf(HolderInfo h)
     {
         if (h.currentlyHoldingList.Count == 0)
         {
             return null;
         }
         var added = h.currentlyHoldingList[^1];
-        foreach (var bin in EngineObject.FindObjectsOfType<BinCookingItems>())
+        EngineObject.FindObjectsOfType(stoveBins);
+        foreach (var bin in stoveBins)
         {
             if (bin.productToInstantiate?.GetComponent<Ingredient>() is { } item && item.factoryId == added)
             {

@@ -349,7 +349,7 @@ public sealed partial class Engine
     /// <summary>Brings a subtree's behaviours in line with its state: wake what became live and active, then enable or disable.</summary>
     internal void RefreshTree(Transform top)
     {
-        var list = new List<Behaviour>();
+        var list = RentBehaviourList();
         CollectBehaviours(top, list);
         foreach (var b in list)
         {
@@ -367,6 +367,19 @@ public sealed partial class Engine
                 Routines.StopAll(b);
             }
         }
+        ReturnBehaviourList(list);
+    }
+
+    // Lists for walking a subtree's behaviours, reused so that showing, hiding and destroying things allocates
+    // nothing. A callback run during a walk may start another walk, which takes a list of its own.
+    readonly Stack<List<Behaviour>> spareBehaviourLists = new();
+
+    List<Behaviour> RentBehaviourList() => spareBehaviourLists.TryPop(out var list) ? list : [];
+
+    void ReturnBehaviourList(List<Behaviour> list)
+    {
+        list.Clear();
+        spareBehaviourLists.Push(list);
     }
 
     internal void WakeTree(Transform top) => RefreshTree(top);
@@ -475,7 +488,7 @@ public sealed partial class Engine
 
     void DestroyGameObject(GameObject go)
     {
-        var list = new List<Behaviour>();
+        var list = RentBehaviourList();
         CollectBehaviours(go.transform, list);
         // Destroying disables first.
         foreach (var b in list)
@@ -520,6 +533,7 @@ public sealed partial class Engine
             go.sceneRoot.roots.Remove(go);
             go.sceneRoot = null;
         }
+        ReturnBehaviourList(list);
         MarkDestroyed(t);
     }
 
@@ -635,12 +649,14 @@ public sealed partial class Engine
 
     internal void FindObjectsOfType<T>(List<T> into, bool includeInactive) where T : class
     {
-        foreach (var scene in LoadedScenes())
+        // The active scene, then the persistent one, as LoadedScenes gives them, without an enumerator.
+        foreach (var r in SceneSystem.Active.roots)
         {
-            foreach (var r in scene.roots)
-            {
-                r.CollectInChildren(into, includeInactive);
-            }
+            r.CollectInChildren(into, includeInactive);
+        }
+        foreach (var r in SceneSystem.Persistent.roots)
+        {
+            r.CollectInChildren(into, includeInactive);
         }
     }
 

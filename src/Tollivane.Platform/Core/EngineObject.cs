@@ -69,5 +69,12 @@ public abstract class EngineObject
         return list;
     }
 
+    /// <summary>Fills <paramref name="into"/> (cleared first) with what <see cref="FindObjectsOfType{T}(bool)"/> returns, allocating nothing.</summary>
+    public static void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        Engine.Current.FindObjectsOfType(into, includeInactive);
+    }
+
     public override string ToString() => $"{name} ({GetType().Name})";
 }

@@ -57,6 +57,13 @@ public sealed class ArtKitTests
         Assert.NotSame(UiArt.Panel(100, 50, Palette.Panel, Palette.PanelDeep), UiArt.Panel(100, 60, Palette.Panel, Palette.PanelDeep));
         var first = IconArt.Icon(IconKind.Gem);
         Assert.Same(first.Pixels, first.Pixels);
+        Assert.Equal("icon.gem", first.name);
+        // Cues ask for their icon every frame: once made, asking again allocates nothing.
+        IconArt.Icon(IconKind.Clock);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = IconArt.Icon(IconKind.Clock);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("icon.clock", again.name);
     }
 
     [Fact]

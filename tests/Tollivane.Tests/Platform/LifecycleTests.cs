@@ -174,4 +174,77 @@ public class LifecycleTests : EngineTest
             }
         }
     }
+
+    internal sealed class Switch : Behaviour
+    {
+        public int enables;
+        public int disables;
+        public int destroys;
+        public GameObject? hideWithMe;
+
+        protected override void OnEnable() => enables++;
+
+        protected override void OnDisable()
+        {
+            disables++;
+            hideWithMe?.SetActive(false);
+        }
+
+        protected override void OnDestroy() => destroys++;
+    }
+
+    static (GameObject top, Switch[] all) Tree(string name, int children)
+    {
+        var top = new GameObject(name);
+        var all = new List<Switch> { top.AddComponent<Switch>() };
+        for (var i = 0; i < children; i++)
+        {
+            all.Add(new GameObject(name + i, top.transform).AddComponent<Switch>());
+        }
+        return (top, [.. all]);
+    }
+
+    [Fact]
+    public void Hiding_showing_and_destroying_a_subtree_allocate_nothing_once_warm()
+    {
+        var (shown, parts) = Tree("shown", 6);
+        var (doomed, doomedParts) = Tree("doomed", 6);
+        var (warm, _) = Tree("warm", 6);
+        Step(2);
+        for (var i = 0; i < 3; i++)
+        {
+            shown.SetActive(false);
+            shown.SetActive(true);
+        }
+        EngineObject.Destroy(warm);
+        Step(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            shown.SetActive(false);
+            shown.SetActive(true);
+        }
+        EngineObject.Destroy(doomed);
+        Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(parts, p => Assert.Equal((24, 23), (p.enables, p.disables)));
+        Assert.All(doomedParts, p => Assert.Equal((1, 1, 1), (p.enables, p.disables, p.destroys)));
+    }
+
+    [Fact]
+    public void A_subtree_hidden_from_inside_another_hide_still_hides_everything_in_both()
+    {
+        var (outer, outerParts) = Tree("outer", 4);
+        var (inner, innerParts) = Tree("inner", 4);
+        // The outer walk's first child hides the inner tree from its OnDisable, mid-walk.
+        outerParts[1].hideWithMe = inner;
+        Step();
+        outer.SetActive(false);
+        Assert.All(outerParts, p => Assert.Equal(1, p.disables));
+        Assert.All(innerParts, p => Assert.Equal(1, p.disables));
+        outer.SetActive(true);
+        inner.SetActive(true);
+        Assert.All(outerParts.Concat(innerParts), p => Assert.Equal(2, p.enables));
+    }
 }
