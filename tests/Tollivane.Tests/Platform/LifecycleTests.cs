@@ -64,7 +64,7 @@ public class LifecycleTests : EngineTest
         Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], child.calls);
     }
 
-    sealed class Switch : Behaviour
+    sealed class StartSwitch : Behaviour
     {
         public Action? onStart;
 
@@ -78,7 +78,7 @@ public class LifecycleTests : EngineTest
         hidden.SetActive(false);
         var shown = hidden.AddComponent<Probe>();
         Probe? made = null;
-        new GameObject("switch").AddComponent<Switch>().onStart = () =>
+        new GameObject("switch").AddComponent<StartSwitch>().onStart = () =>
         {
             hidden.SetActive(true);
             made = new GameObject("made").AddComponent<Probe>();
