@@ -97,4 +97,26 @@ public sealed class BurgerTutorialTests : KitchenTest
         Frames(2);
         Assert.False(Manager.inTutorial);
     }
+
+    [Fact]
+    public void A_player_who_reaches_level_eleven_on_the_map_gets_the_first_burger_shift_taught()
+    {
+        MyUtils.SetBool(BurgerTutorials.FirstShiftKey, false);
+        MyUtils.SetBool(StringsManager.firstTimeSelection, false);
+        // Past the donut shop, with the comment cards that open the joint.
+        var country = DataManager.Instance!._Data._Worlds._Countries[MyConstants.CountryId - 1];
+        country.CurrentLevelNo = 11;
+        country.CommentCardCount = 4;
+        Host.LoadScene(SelectionScene.Name);
+        Frames(2);
+        UIHandlerSelection.Instance!.TapPin(11);
+        RunUntil(() => UIHandlerSelection.Instance!.TargetPopupGO is { activeInHierarchy: true }, 5f, "level 11's popup");
+        Assert.Equal(11, LevelManager.Instance!.currentLevel);
+
+        Host.Tap(UIHandlerSelection.Instance!.TargetPopupGO!.transform.Find("TargetPanel")!.Find("PlayButton")!.gameObject);
+        RunUntil(() => SceneManager.GetActiveScene().name == KitchenRegistry.Burger.sceneName, 5f, "the burger joint");
+        RunUntil(() => TutorialManager.instance is { inTutorial: true }, 3f, "the first burger shift's tutorial");
+        Assert.Equal((0, 0), (Manager.currentTutorialIndex, Step));
+        AssertOver(HoleScreenCentre(), "BeefBin");
+    }
 }
