@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tollivane.Game;
 
 /// <summary>
@@ -16,13 +18,14 @@ public static class BurgerTutorials
 
     static Transform? Named(string name) => GameObject.Find(name)?.transform;
 
+    /// <summary>The grill place the patty cooks on: the patty's picture stands high in its box, the place frames it.</summary>
     static Transform? Grilling()
     {
         foreach (var item in EngineObject.FindObjectsOfType<CookingIngredient>())
         {
             if (item.status != CookingIngredient.Burned)
             {
-                return item.transform;
+                return item.transform.parent?.GetComponent<HolderInfo>() is not null ? item.transform.parent : item.transform;
             }
         }
         return null;
@@ -46,9 +49,10 @@ public static class BurgerTutorials
         return null;
     }
 
-    static TutorialManager.TutorialPart Tap(string text, Func<Transform?> target, bool holdBurning = false) => new()
+    static TutorialManager.TutorialPart Tap(string text, Func<Transform?> target, bool holdBurning = false, float lift = 0f) => new()
     {
         text = text,
+        textOffset = new Vector2(0f, lift),
         useReferenceHighlight = true,
         findReference = target,
         stopCustomerTimer = true,
@@ -56,9 +60,11 @@ public static class BurgerTutorials
         stopBurnTimer = holdBurning,
     };
 
+    /// <summary>A line on its own, standing over the menu board so the customers' orders stay in view.</summary>
     static TutorialManager.TutorialPart Say(string text, float seconds) => new()
     {
         text = text,
+        textOffset = new Vector2(0f, 120f),
         autoIncrementAfterTime = true,
         timeBeforeIncrement = seconds,
     };
@@ -87,7 +93,8 @@ public static class BurgerTutorials
             [
                 Tap("Cheeseburgers! First grill a patty.", () => Named("BeefBin")),
                 Tap("Tap it when it is brown!", Grilling, holdBurning: true),
-                Tap("Tap the cheese: it goes under the bun!", () => Named("CheeseBin")),
+                // The line stands over the counter, so the burger on its tray stays in view as the cheese goes in.
+                Tap("Tap the cheese: it goes under the bun!", () => Named("CheeseBin"), lift: 170f),
                 Tap("Tap the cheeseburger to serve it!", BurgerOnTray),
                 Say("Plain or cheese? Check each order!", 2.5f),
             ],
