@@ -26,12 +26,13 @@ public sealed class BurgerTutorialTests : KitchenTest
 
     /// <summary>
     /// Follows the running sequence by tapping the hole's middle until it ends; returns, per step, where its hole
-    /// first stood (null for a step without one) and the code of the dish on the tray when the step began.
+    /// first stood (null for a step without one), the code of the dish on the tray when the step began and whether
+    /// the step's line covered that dish.
     /// Every step with a hole holds the customers' patience and the shift's clock.
     /// </summary>
-    List<(Vector2? hole, int dish)> Follow()
+    List<(Vector2? hole, int dish, bool covered)> Follow()
     {
-        var seen = new List<(Vector2? hole, int dish)>();
+        var seen = new List<(Vector2? hole, int dish, bool covered)>();
         var stepSeen = -1;
         RunUntil(() =>
         {
@@ -42,7 +43,10 @@ public sealed class BurgerTutorialTests : KitchenTest
             if (Step != stepSeen)
             {
                 stepSeen = Step;
-                seen.Add((Manager.HoleOnCanvas is null ? null : HoleScreenCentre(), OnTray()?.c_id ?? -1));
+                var tray = OnTray();
+                var line = (RectTransform)Manager.bubble!.transform;
+                seen.Add((Manager.HoleOnCanvas is null ? null : HoleScreenCentre(), tray?.c_id ?? -1,
+                    tray is not null && line.ContainsScreenPoint(Host.ScreenPointOf(tray.gameObject))));
             }
             if (Manager.HoleOnCanvas is not null)
             {
@@ -85,6 +89,7 @@ public sealed class BurgerTutorialTests : KitchenTest
         {
             AssertOver(steps[serve - 1].hole, "CheeseBin");
             Assert.Equal(Code("B"), steps[serve - 1].dish);
+            Assert.False(steps[serve - 1].covered, "the burger the cheese goes on stays in view");
         }
         Assert.Null(steps[^1].hole);
         Assert.True(Shift.CheckEarnedAccToTargetType() > 0, "the dish reached a customer and counts towards the goal");
