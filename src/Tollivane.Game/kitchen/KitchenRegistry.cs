@@ -61,6 +61,8 @@ public static class KitchenRegistry
         ],
         tipFromLevel = [0, 11, 17],
         layout = new BurgerStations(),
+        tutorials = BurgerTutorials.Sequences,
+        tutorialKeys = BurgerTutorials.Keys,
     };
 
     public static readonly KitchenDefinition Breakfast = new()

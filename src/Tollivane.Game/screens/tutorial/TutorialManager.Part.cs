@@ -14,6 +14,9 @@ public sealed partial class TutorialManager
 
         /// <summary>The step's line, short enough to read in two seconds.</summary>
         public string text = string.Empty;
+
+        /// <summary>Moves the line from where it would stand next to the hole (canvas units), to keep something in view.</summary>
+        public Vector2 textOffset;
         public bool autoIncrementAfterTime;
         public float timeBeforeIncrement;
         public bool useReferenceHighlight;
@@ -51,7 +54,7 @@ public sealed partial class TutorialManager
                     manager.Follow(this, target);
                 }
             }
-            manager?.ShowText(text, centre, size);
+            manager?.ShowText(text, centre, size, textOffset);
 
             MyConstants.customerTimerMultiplier = stopCustomerTimer ? 0f : 1f;
             MyConstants.gameplayTimerMultiplier = stopGameplayTimer ? 0f : 1f;

@@ -320,7 +320,7 @@ public sealed partial class TutorialManager : Behaviour, ITutorialService
     }
 
     /// <summary>The step's line, above the hole when the hole is low on the screen, else below it.</summary>
-    internal void ShowText(string text, Vector2? holeCentre, Vector2 holeSize)
+    internal void ShowText(string text, Vector2? holeCentre, Vector2 holeSize, Vector2 offset = default)
     {
         if (bubble is null || bubbleText is null)
         {
@@ -337,14 +337,14 @@ public sealed partial class TutorialManager : Behaviour, ITutorialService
         if (holeCentre is { } c)
         {
             var half = rt.sizeDelta.Y * 0.5f + holeSize.Y * 0.5f + 30f;
-            var y = c.Y < 0f ? c.Y + half : c.Y - half;
+            var y = (c.Y < 0f ? c.Y + half : c.Y - half) + offset.Y;
             var maxX = Math.Max(0f, canvasSize.X * 0.5f - rt.sizeDelta.X * 0.5f - 20f);
             var maxY = Math.Max(0f, canvasSize.Y * 0.5f - rt.sizeDelta.Y * 0.5f - 20f);
-            rt.anchoredPosition = new Vector2(Math.Clamp(c.X, -maxX, maxX), Math.Clamp(y, -maxY, maxY));
+            rt.anchoredPosition = new Vector2(Math.Clamp(c.X + offset.X, -maxX, maxX), Math.Clamp(y, -maxY, maxY));
         }
         else
         {
-            rt.anchoredPosition = new Vector2(0f, canvasSize.Y * 0.18f);
+            rt.anchoredPosition = new Vector2(0f, canvasSize.Y * 0.18f) + offset;
         }
         bubble.SetActive(!(hideWhile?.Invoke() ?? false) || holeCentre is null);
     }
