@@ -31,13 +31,17 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
     public float tapTime = 0.3f;
     public bool isClicked;
 
+    // The frame a press last entered this position: a tap whose press and release land in one frame has already
+    // exited again (clearing isClicked) when the per-frame step below looks, and still opens the double-tap window.
+    int pressFrame = -1;
+
     protected override void Awake() => holderInfo ??= GetComponent<HolderInfo>();
 
     // Pointer handlers run before this, so the press that served or trashed has already been handled when the
     // double-tap window opens here.
     protected override void Update()
     {
-        if (!isClicked || !Input.GetMouseButtonDown(0))
+        if (!(isClicked || pressFrame == Time.frameCount) || !Input.GetMouseButtonDown(0))
         {
             return;
         }
@@ -59,7 +63,11 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
         tapping = false;
     }
 
-    public virtual void OnPointerEnter(PointerEventData eventData) => Serve();
+    public virtual void OnPointerEnter(PointerEventData eventData)
+    {
+        pressFrame = Time.frameCount;
+        Serve();
+    }
 
     public virtual void OnPointerExit(PointerEventData eventData) => isClicked = false;
 

@@ -260,6 +260,23 @@ public sealed class AdvertTests : KitchenTest
         Assert.Equal(1, paid);
     }
 
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(3, 3)]
+    public void A_restaurant_card_in_a_kitchen_shows_another_restaurant_than_the_one_played(int kitchen, int shown)
+    {
+        StartAds();
+        Load();
+        Frames(3);
+        var now = Clock.UtcNow;
+        var ad = new HouseAd(Ads.Provider, AdFormat.AppOpen, "unit", HouseCard.OtherRestaurant, kitchen, now, now.AddHours(1));
+
+        Assert.True(View.ShowFullScreen(ad, null));
+
+        Assert.Equal(1, ChangeScene.KitchenId(SceneManager.GetActiveScene().name));
+        Assert.Equal(KitchenRegistry.Get(shown).title, View.fullTitle!.text);
+    }
+
     [Fact]
     public void A_card_over_a_running_shift_pauses_it_and_Esc_belongs_to_the_card_until_it_closes()
     {

@@ -174,9 +174,11 @@ public sealed class DishServingTests : ServingTest
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, true)]
-    public void A_second_tap_within_three_tenths_of_a_second_trashes_the_dish(bool dontTrash, bool shiftEnds)
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    // A mouse click pressed and released between two frames reaches the game as one frame's tap.
+    [InlineData(false, false, true)]
+    public void A_second_tap_within_three_tenths_of_a_second_trashes_the_dish(bool dontTrash, bool shiftEnds, bool oneFrameTaps)
     {
         Open("c", dontTrash ? "DT" : "");
         var ended = new List<(bool, bool)>();
@@ -185,9 +187,10 @@ public sealed class DishServingTests : ServingTest
         Build("donut", "chocolate");
         var dish = Plate(1).emptyGO;
 
-        Tap(Plate(1).gameObject);
+        Action<GameObject> tap = oneFrameTaps ? QuickTap : Tap;
+        tap(Plate(1).gameObject);
         Assert.True(EngineObject.Exists(dish));
-        Tap(Plate(1).gameObject);
+        tap(Plate(1).gameObject);
 
         Assert.False(EngineObject.Exists(dish));
         Assert.Equal((HolderInfo.Empty, -1, 0), (Plate(1).occupiedBy, Plate(1).c_id, Plate(1).totalCost));

@@ -168,4 +168,13 @@ public abstract class ServingTest : ShiftTest
         Engine.Input.SetPointer(screen, false);
         Frame();
     }
+
+    /// <summary>A press and release on <paramref name="go"/> that both come before the next frame, then one more frame.</summary>
+    protected void QuickTap(GameObject go)
+    {
+        var p = Camera.main!.WorldToScreenPoint(go.transform.position);
+        Engine.Input.TapPointer(new Vector2(p.X, p.Y));
+        Frame();
+        Frame();
+    }
 }

@@ -260,8 +260,15 @@ public sealed class HouseAdView : Behaviour
     {
         HouseCard.DailyReward => ("Your Daily Gift", "Come back every day: coins, gems and boosts wait in a new gift box.", ScreenArt.GiftBox()),
         HouseCard.BoostShop => ("The Boost Shop", "Cupcakes calm the queue and dazzlers brighten every dish. Stock up with gems!", HudArt.Cupcake()),
-        _ => (KitchenOf(kitchen).title, "A table is waiting for you across town. Find it on the town map!", ScreenArt.Building(KitchenOf(kitchen), closed: false)),
+        _ => (KitchenOf(Elsewhere(kitchen)).title, "A table is waiting for you across town. Find it on the town map!", ScreenArt.Building(KitchenOf(Elsewhere(kitchen)), closed: false)),
     };
+
+    // A card about a restaurant across town never shows the one the player stands in: the next one along instead.
+    static int Elsewhere(int kitchen)
+    {
+        var here = ChangeScene.KitchenId(SceneManager.GetActiveScene().name);
+        return kitchen == here ? kitchen % KitchenRegistry.All.Count + 1 : kitchen;
+    }
 
     static KitchenDefinition KitchenOf(int id) => KitchenRegistry.Get(Math.Clamp(id, 1, KitchenRegistry.All.Count));
 
