@@ -365,6 +365,15 @@ public sealed class DesktopHost : IDisposable
             throw new StartupException("The window could not be opened: the display did not answer. Start with --headless to play without a window, or under a virtual screen, e.g. xvfb-run -a Tollivane.");
         }
         Raylib.SetWindowMinSize(320, 180);
+        // A screen smaller than the default window gets a window of the same shape that fits on it, centred.
+        var monitor = Raylib.GetCurrentMonitor();
+        var (screenW, screenH) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (w, h) = WindowFit.For(screenW, screenH, DefaultWidth, DefaultHeight);
+        if (w != DefaultWidth || h != DefaultHeight)
+        {
+            Raylib.SetWindowSize(w, h);
+            Raylib.SetWindowPosition((screenW - w) / 2, (screenH - h) / 2);
+        }
         // Esc is the game's back key, never a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
     }
