@@ -55,6 +55,8 @@ public static class BreakfastArt
                 return ArtCache.Get(name, Size, Size, p => PaintPancakes(p, 1));
             case "pancakes.butter.syrup":
                 return ArtCache.Get(name, Size, Size, p => PaintPancakes(p, 2));
+            case "egg.bacon":
+                return ArtCache.Get(name, Size, Size, PaintEggWithBacon);
             case "waffle.berries":
                 return ArtCache.Get(name, Size, Size, p => PaintWaffle(p, CookState.Cooked, true));
             case "coffee":
@@ -167,6 +169,27 @@ public static class BreakfastArt
         if (state == CookState.Burned)
         {
             Smoke(p, 60f, 34f);
+        }
+    }
+
+    // A fried egg sitting high on the plate with two crisp strips of bacon laid across its foot.
+    static void PaintEggWithBacon(Painter p)
+    {
+        var white = Shape.WavyEllipse(V(60f, 56f), 42f, 26f, 0.1f, 6, 0.7f);
+        p.Shadow(white, V(0f, 4f), 4f, 0.28f);
+        p.FillOutlined(white, EggWhite, 2.5f, Palette.Shade(Palette.Steel, 0.3f));
+        p.Fill(white.Edge(6f).Intersect(white), Palette.Tint(Toast, 0.35f), 0.55f);
+        var yolk = Shape.Circle(V(64f, 52f), 14f);
+        p.FillOutlined(yolk, Fill.Vertical(Palette.Tint(Yolk, 0.3f), Palette.Shade(Yolk, 0.15f), 38f, 66f), 2.2f);
+        p.Glint(V(58f, 46f), 4f, 0.9f);
+        for (var k = 0; k < 2; k++)
+        {
+            var y = 88f + k * 17f;
+            var strip = Shape.Cubic(V(12f, y), V(42f, y - 11f), V(82f, y + 11f), V(116f, y - 3f), 13f);
+            p.Shadow(strip, V(0f, 3f), 3f, 0.25f);
+            p.FillOutlined(strip, BaconCooked, 2.2f);
+            var fat = Shape.Cubic(V(14f, y + 2f), V(42f, y - 9f), V(82f, y + 13f), V(114f, y - 1f), 3.5f);
+            p.Fill(fat, Palette.Tint(Pancake, 0.4f), 0.9f);
         }
     }
 
@@ -354,6 +377,31 @@ public static class BreakfastArt
 
     /// <summary>An open waffle iron, its lower plate gridded.</summary>
     public static Sprite WaffleIron() => ArtCache.Get("breakfast.station.waffleiron", 160, 128, PaintWaffleIron);
+
+    /// <summary>The warming rack that keeps bacon crisp beside the griddle: a steel tray under a heat lamp.</summary>
+    public static Sprite BaconRack() => ArtCache.Get("breakfast.station.baconrack", 200, 100, p => PaintBaconRack(p, false));
+
+    /// <summary>The warming rack's lamp: dim while it holds bacon, glowing while it crisps the next strips.</summary>
+    public static Sprite BaconRackLook(bool working) => ArtCache.Get($"breakfast.station.baconrack.{working}", 200, 100, p => PaintBaconRack(p, working));
+
+    static void PaintBaconRack(Painter p, bool working)
+    {
+        var tray = Shape.RoundedRect(8f, 50f, 184f, 40f, 10f);
+        p.Shadow(tray, V(0f, 4f), 5f, 0.3f);
+        p.FillOutlined(tray, Fill.Vertical(Palette.Tint(Palette.Steel, 0.35f), Palette.Shade(Palette.Steel, 0.2f), 50f, 90f), 2.5f);
+        for (var k = 0; k < 7; k++)
+        {
+            p.Fill(Shape.RoundedRect(20f + k * 24f, 56f, 4f, 28f, 2f), Palette.Shade(Palette.Steel, 0.35f), 0.7f);
+        }
+        var lamp = Shape.RoundedRect(22f, 10f, 156f, 18f, 9f);
+        p.FillOutlined(lamp, Fill.Vertical(Palette.Tint(Iron, 0.25f), Iron, 10f, 28f), 2.2f);
+        var glow = Shape.RoundedRect(34f, 24f, 132f, 6f, 3f);
+        p.Fill(glow, working ? Orange : Palette.Shade(Orange, 0.55f), working ? 1f : 0.6f);
+        if (working)
+        {
+            p.Fill(Shape.RoundedRect(30f, 30f, 140f, 20f, 8f), Palette.Tint(Orange, 0.4f), 0.3f);
+        }
+    }
 
     /// <summary>A coffee machine with its glass pot.</summary>
     public static Sprite CoffeeMachine() => ArtCache.Get("breakfast.station.coffeemachine", 140, 180, PaintCoffeeMachine);

@@ -4,8 +4,9 @@ namespace Tollivane.Game;
 /// What the scripted player sees of a kitchen and how it chooses its next touch. The kitchen is read through its
 /// parts, not its names: stoves and the bins that feed them, plates and the bins that top their dishes, and the
 /// drink machines with their slots. From the toppings it works out which dish can become which: a bin turns a
-/// dish whose top is the bin's prerequisite into the dish its layer makes. Baskets that refill by themselves are
-/// waited for, and their portions moved to the place they are served from when an order needs one.
+/// dish whose top is the bin's prerequisite into the dish its layer makes, and so does a basket whose portion goes
+/// on a dish, once it holds one. Baskets that refill by themselves are waited for, and their portions moved to the
+/// place they are served from when an order needs one.
 /// </summary>
 internal sealed class KitchenReader
 {
@@ -22,8 +23,8 @@ internal sealed class KitchenReader
 
     // Recipe graph: a dish identity's top name, and the bins that lead on from it.
     readonly Dictionary<int, string> topNames = [];
-    readonly Dictionary<int, List<(BinUncookedItems bin, int makes)>> steps = [];
-    readonly Dictionary<(int from, int to), (int distance, BinUncookedItems? first)> routes = [];
+    readonly Dictionary<int, List<(GameObject touch, int makes)>> steps = [];
+    readonly Dictionary<(int from, int to), (int distance, GameObject? first)> routes = [];
 
     // This decision's picture of the kitchen.
     readonly List<Order> orders = [];
@@ -111,6 +112,13 @@ internal sealed class KitchenReader
                 topNames[layer.cumulativeID] = layer.ing_name;
             }
         }
+        foreach (var s in scoops)
+        {
+            if (TopsADish(s) && s.productToInstantiate?.GetComponent<Ingredient>() is { } side)
+            {
+                topNames[side.cumulativeID] = side.ing_name;
+            }
+        }
         foreach (var (code, name) in topNames)
         {
             foreach (var bin in toppingBins)
@@ -118,14 +126,47 @@ internal sealed class KitchenReader
                 var layer = bin.productToInstantiate?.GetComponent<Ingredient>();
                 if (layer is not null && bin.preReq == name && layer.cumulativeID != code)
                 {
-                    if (!steps.TryGetValue(code, out var list))
-                    {
-                        steps[code] = list = [];
-                    }
-                    list.Add((bin, layer.cumulativeID));
+                    AddStep(code, bin.gameObject, layer.cumulativeID);
+                }
+            }
+            foreach (var s in scoops)
+            {
+                var side = s.productToInstantiate?.GetComponent<Ingredient>();
+                if (side is not null && TopsADish(s) && s.preReq == name && side.cumulativeID != code)
+                {
+                    AddStep(code, s.gameObject, side.cumulativeID);
                 }
             }
         }
+    }
+
+    /// <summary>A basket whose portion goes on a dish already begun, as a topping does.</summary>
+    static bool TopsADish(TapSideOrderIngredient s) => !s.isCoreIngredient && s.preReq != HolderInfo.Empty;
+
+    void AddStep(int from, GameObject touch, int makes)
+    {
+        if (!steps.TryGetValue(from, out var list))
+        {
+            steps[from] = list = [];
+        }
+        list.Add((touch, makes));
+    }
+
+    /// <summary>Whether a touch on a step does something now: a bin always does, a basket once it holds a portion.</summary>
+    static bool CanTouch(GameObject touch)
+    {
+        if (touch.GetComponent<TapSideOrderIngredient>() is not { } s)
+        {
+            return true;
+        }
+        foreach (var h in s.sideHolders)
+        {
+            if (h.isOccupied && h.gameObject.activeInHierarchy)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     static TimerForProcessing? FindTimer(SideOrder machine)
@@ -141,7 +182,7 @@ internal sealed class KitchenReader
     }
 
     /// <summary>How many toppings turn dish <paramref name="from"/> into <paramref name="to"/>, and the first bin to touch; -1 when it cannot.</summary>
-    (int distance, BinUncookedItems? first) Route(int from, int to)
+    (int distance, GameObject? first) Route(int from, int to)
     {
         if (from == to)
         {
@@ -151,15 +192,15 @@ internal sealed class KitchenReader
         {
             return known;
         }
-        var best = (distance: -1, first: (BinUncookedItems?)null);
+        var best = (distance: -1, first: (GameObject?)null);
         // Recipes are short chains, so a plain search through the steps is plenty.
-        var frontier = new Queue<(int code, int distance, BinUncookedItems first)>();
+        var frontier = new Queue<(int code, int distance, GameObject first)>();
         var seen = new HashSet<int> { from };
         if (steps.TryGetValue(from, out var firstSteps))
         {
-            foreach (var (bin, makes) in firstSteps)
+            foreach (var (touch, makes) in firstSteps)
             {
-                frontier.Enqueue((makes, 1, bin));
+                frontier.Enqueue((makes, 1, touch));
             }
         }
         while (frontier.Count > 0)
@@ -176,7 +217,7 @@ internal sealed class KitchenReader
             }
             if (steps.TryGetValue(code, out var next))
             {
-                foreach (var (bin, makes) in next)
+                foreach (var (_, makes) in next)
                 {
                     frontier.Enqueue((makes, distance + 1, first));
                 }
@@ -195,7 +236,7 @@ internal sealed class KitchenReader
         drinksNeeded.Clear();
 
         Spot? serve = null;
-        BinUncookedItems? topping = null;
+        GameObject? topping = null;
         GameObject? scoop = null;
         foreach (var order in orders)
         {
@@ -211,7 +252,7 @@ internal sealed class KitchenReader
             }
             // A dish on its way: the plate needing the fewest toppings.
             Spot? best = null;
-            var bestRoute = (distance: int.MaxValue, first: (BinUncookedItems?)null);
+            var bestRoute = (distance: int.MaxValue, first: (GameObject?)null);
             foreach (var p in plates)
             {
                 if (p.reserved || p.code == EmptyPlate)
@@ -228,7 +269,11 @@ internal sealed class KitchenReader
             if (best is not null)
             {
                 best.reserved = true;
-                topping ??= bestRoute.first;
+                // A basket still refilling is waited for; the dish keeps its place.
+                if (bestRoute.first is { } next && CanTouch(next))
+                {
+                    topping ??= next;
+                }
                 continue;
             }
             // Food on a stove that will make it once plated.
@@ -291,7 +336,7 @@ internal sealed class KitchenReader
         }
         if (topping is not null)
         {
-            return new Plan(topping.gameObject);
+            return new Plan(topping);
         }
         if (scoop is not null)
         {
@@ -495,7 +540,7 @@ internal sealed class KitchenReader
         foreach (var s in scoops)
         {
             var portion = s.productToInstantiate?.GetComponent<Ingredient>();
-            if (portion is null || portion.cumulativeID != code || !s.gameObject.activeInHierarchy)
+            if (portion is null || portion.cumulativeID != code || !s.gameObject.activeInHierarchy || TopsADish(s))
             {
                 continue;
             }

@@ -25,6 +25,11 @@ public static class KitchenKeys
             {
                 continue;
             }
+            // A basket's slots are never touched one by one: the basket's own key moves a portion out.
+            if (station.GetComponent<TapSideOrderIngredient>() is not null)
+            {
+                continue;
+            }
             found.Add((station.gameObject.name + "/" + h.gameObject.name, Words(h.gameObject.name), h.gameObject));
         }
         foreach (var b in EngineObject.FindObjectsOfType<BinController>(includeInactive: true))

@@ -6,7 +6,8 @@ namespace Tollivane.Game;
 /// The breakfast diner's own code: its room (a checked band, a wide window onto a morning sky, shelves of mugs and
 /// dishes) and where its stations stand: along the back of the counter the griddle, the serving plates, the
 /// egg pan and the toaster with the coffee machine at the end; along the front the griddle's bins, the topping bins,
-/// the waffle iron with its bin, the egg and bread bins and the juice press. Each station and bin stands from the
+/// the waffle iron with its bin, the egg and bread bins and the juice press; between the griddle and its bins the
+/// bacon warming rack, whose strips go beside an egg. Each station and bin stands from the
 /// level its store item unlocks; what each one does is the menu's.
 /// </summary>
 public sealed class BreakfastStations : IKitchenLayout
@@ -18,6 +19,7 @@ public sealed class BreakfastStations : IKitchenLayout
     public const string WaffleIronName = "WaffleIron";
     public const string CoffeePotName = "CoffeePot";
     public const string JuicePressName = "JuicePress";
+    public const string BaconRackName = "BaconRack";
 
     const float TopRowY = -2.4f;
     const float BinRowY = -4.2f;
@@ -28,6 +30,8 @@ public sealed class BreakfastStations : IKitchenLayout
     static readonly float[] WaffleX = [-0.65f, 0.3f, 1.25f];
     static readonly float[] CoffeeSlotX = [7.15f, 7.7f, 8.25f];
     static readonly float[] JuiceSlotX = [5.5f, 6.0f, 6.5f];
+    static readonly float[] RackSlotX = [-7.0f, -6.5f, -6.0f];
+    const float RackY = -3.3f;
 
     static readonly Vector2 GriddleSize = new(1.02f, 0.82f);
     static readonly Vector2 PlateSize = new(1.35f, 0.81f);
@@ -37,6 +41,8 @@ public sealed class BreakfastStations : IKitchenLayout
     static readonly Vector2 BinSize = new(0.92f, 0.69f);
     static readonly Vector2 CupSize = new(0.46f, 0.53f);
     static readonly Vector2 GlassSize = new(0.4f, 0.53f);
+    static readonly Vector2 RackSize = new(1.7f, 0.6f);
+    static readonly Vector2 StripsSize = new(0.52f, 0.46f);
 
     /// <summary>The store shows the griddle and the toaster as they stand in the diner (the others by what they make).</summary>
     public static Sprite? StorePicture(int item) => item switch
@@ -100,6 +106,8 @@ public sealed class BreakfastStations : IKitchenLayout
         kit.Machine(CoffeePotName, "CoffeeSlot", "CoffeeSlotLock", new Vector3(7.9f, TopRowY + 0.1f, 0f), coffee,
             KitchenArt.SizeForHeight(coffee, 1.45f), CupSize, CoffeeSlotX, BinRowY + 0.05f,
             new StationKit.MachineLooks(BreakfastArt.CoffeeMachineLook(false), BreakfastArt.CoffeeMachineLook(true)));
+        kit.Basket(BaconRackName, "RackSlot", "RackSlotLock", new Vector3(-6.5f, RackY, 0f), BreakfastArt.BaconRack(), RackSize, StripsSize,
+            RackSlotX, RackY + 0.02f, new StationKit.MachineLooks(BreakfastArt.BaconRackLook(false), BreakfastArt.BaconRackLook(true)));
         var press = BreakfastArt.JuicePress();
         kit.Machine(JuicePressName, "JuiceSlot", "JuiceSlotLock", new Vector3(4.85f, BinRowY + 0.1f, 0f), press,
             KitchenArt.SizeForHeight(press, 1.0f), GlassSize, JuiceSlotX, BinRowY + 0.05f,

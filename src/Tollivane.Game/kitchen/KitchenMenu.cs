@@ -53,6 +53,9 @@ public sealed class KitchenMenu
         /// <summary>The top a dish's first layer brings with it (a bun's upper half), lifted as layers go in between.</summary>
         public Sprite? top { get; init; }
 
+        /// <summary>How a basket's portion looks in its slot, when that is not how it lands on a dish (a side put on one).</summary>
+        public Sprite? portion { get; init; }
+
         /// <summary>Seconds added to its stove's cooking time for this layer (a thicker cut cooks longer), 0 by default.</summary>
         public int cookAdder { get; init; }
 
@@ -252,7 +255,7 @@ public sealed class KitchenMenu
             int? number = null;
             int? item = null;
             string? on = null;
-            Sprite? picture = null, raw = null, burned = null, top = null, cookedOnStove = null;
+            Sprite? picture = null, raw = null, burned = null, top = null, cookedOnStove = null, portion = null;
             var lift = 0;
             var cookAdder = 0;
             var burnAdder = 0;
@@ -309,6 +312,7 @@ public sealed class KitchenMenu
                     case "burned":
                     case "cooked":
                     case "top":
+                    case "portion":
                         var sprite = FoodPictures.Find(value);
                         if (sprite is null)
                         {
@@ -330,13 +334,17 @@ public sealed class KitchenMenu
                         {
                             cookedOnStove = sprite;
                         }
+                        else if (key == "portion")
+                        {
+                            portion = sprite;
+                        }
                         else
                         {
                             burned = sprite;
                         }
                         break;
                     default:
-                        return $"unknown layer field \"{key}\" (expected number, item, on, picture, raw, cooked, burned, top, lift, cook, burn)";
+                        return $"unknown layer field \"{key}\" (expected number, item, on, picture, raw, cooked, burned, top, portion, lift, cook, burn)";
                 }
             }
             var missing = number is null ? "number" : item is null ? "item" : on is null ? "on" : picture is null ? "picture" : null;
@@ -356,11 +364,15 @@ public sealed class KitchenMenu
             {
                 return $"layer \"{name}\": only a cooked layer (with \"raw\") has its own \"cook\" and \"burn\" times";
             }
+            if (portion is not null && on == HolderInfo.Empty)
+            {
+                return $"layer \"{name}\": only a side put on a dish (not on empty) has its own \"portion\" picture";
+            }
             if (top is not null && on != HolderInfo.Empty)
             {
                 return $"layer \"{name}\": only a dish's first layer (on empty) brings a top";
             }
-            menu.layers.Add(new Layer(name, number!.Value, item!.Value, on!, picture!, raw, burned, line) { lift = lift, top = top, cookedOnStove = cookedOnStove, cookAdder = cookAdder, burnAdder = burnAdder });
+            menu.layers.Add(new Layer(name, number!.Value, item!.Value, on!, picture!, raw, burned, line) { lift = lift, top = top, cookedOnStove = cookedOnStove, portion = portion, cookAdder = cookAdder, burnAdder = burnAdder });
             return null;
         }
 
@@ -465,7 +477,10 @@ public sealed class KitchenMenu
                 string layerName;
                 if (station.poursItself)
                 {
-                    if (step.bin is not null || dish.steps.Count != 1)
+                    // A basket whose portion goes on a dish (not on empty) tops the dish built by the steps before it.
+                    var topsADish = station.kind == StationKind.Basket && menu.FindLayer(station.pours!) is { } side && side.on != HolderInfo.Empty;
+                    var topping = topsADish && step.bin is null && i > 0;
+                    if (!topping && (step.bin is not null || dish.steps.Count != 1))
                     {
                         return $"dish \"{dish.tag}\" step {n}: the {station.kind.ToString().ToLowerInvariant()} \"{station.name}\" pours a whole dish, so it is the only step, named alone";
                     }

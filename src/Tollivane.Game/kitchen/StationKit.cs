@@ -374,7 +374,7 @@ public sealed class StationKit
         Doors(basket, side, looks, size);
 
         var portion = new GameObject(layer.name + "Portion", templates);
-        Picture(portion, layer.picture, portionSize, KitchenLayers.Food, 0);
+        Picture(portion, layer.portion ?? layer.picture, portionSize, KitchenLayers.Food, 0);
         Record(portion.AddComponent<SideIngredient>(), layer);
         portion.AddComponent<PopIn>();
         side.productToIns = portion;
@@ -385,7 +385,7 @@ public sealed class StationKit
         timer.t_id = side.id;
         timer.GetComponent<StationTimerBar>()!.timer = timer;
 
-        var open = Positions(basket, station.item, slotX.Count, lockName, layer.picture, portionSize, k =>
+        var open = Positions(basket, station.item, slotX.Count, lockName, layer.portion ?? layer.picture, portionSize, k =>
         {
             var slot = new GameObject(slotName + (k + 1), basket.transform);
             slot.transform.position = new Vector3(slotX[k], slotY, 0f);

@@ -117,6 +117,16 @@ public sealed class BreakfastStationTests : KitchenTest
                         RunUntil(() => machine.holders.Any(h => h.isOccupied), 15f, "the machine to pour");
                         break;
                     }
+                case KitchenMenu.StationKind.Basket:
+                    {
+                        // The rack crisps its strips by itself; a touch lays them on the dish begun before.
+                        var rack = Host.FindObject(station.name)!.GetComponent<SideOrder>()!;
+                        RunUntil(() => rack.holders.Any(h => h.isOccupied), 20f, $"{station.name} to fill");
+                        var full = rack.holders.Count(h => h.isOccupied);
+                        Host.Tap(station.name);
+                        Assert.Equal(full - 1, rack.holders.Count(h => h.isOccupied));
+                        break;
+                    }
                 default:
                     throw new InvalidOperationException($"the diner has no {station.kind}");
             }
@@ -164,6 +174,7 @@ public sealed class BreakfastStationTests : KitchenTest
     [InlineData("OJ")]
     [InlineData("W")]
     [InlineData("WB")]
+    [InlineData("EB")]
     public void Each_dish_is_built_and_served_for_its_price_at_the_stations_shown_by_the_level_it_is_first_ordered(string tag)
     {
         var level = FirstOrdered()[tag];
@@ -234,5 +245,44 @@ public sealed class BreakfastStationTests : KitchenTest
         // A station without prices keeps the two entries it always had.
         var toaster = Content.store.Items[Menu.FindStation(BreakfastStations.ToasterName)!.item - 1];
         Assert.Equal(2, KitchenUpgrades.Table(toaster)[0].subItem.Length);
+    }
+
+    IEnumerable<HolderInfo> OnPlates() => Host.FindAll<HolderInfo>().Where(h => h.GetComponentInParent<ServingTray>() is not null);
+
+    [Fact]
+    public void Bacon_from_the_warming_rack_goes_only_beside_a_fried_egg_and_makes_eggs_with_bacon()
+    {
+        LoadAt(60, "EB");
+        var customer = WaitForSeated();
+        var rack = Host.FindObject(BreakfastStations.BaconRackName)!.GetComponent<SideOrder>()!;
+        RunUntil(() => rack.holders.Any(h => h.isOccupied), 20f, "the rack to fill");
+        var strips = rack.holders.Count(h => h.isOccupied);
+
+        // With no egg on a plate the strips stay on the rack, even with a pancake stack waiting there.
+        var cake = StartCooking("BatterBin");
+        RunUntil(() => cake.status == CookingIngredient.Cooked, 20f, "the pancakes to cook");
+        Host.Tap(cake.gameObject);
+        Host.Tap(BreakfastStations.BaconRackName);
+        Assert.Equal(strips, rack.holders.Count(h => h.isOccupied));
+        Assert.DoesNotContain(OnPlates(), h => h.c_id == Menu.Find("EB")!.code);
+
+        var egg = StartCooking("EggBin");
+        RunUntil(() => egg.status == CookingIngredient.Cooked, 20f, "the egg to cook");
+        Host.Tap(egg.gameObject);
+        Host.Tap(BreakfastStations.BaconRackName);
+        Assert.Equal(strips - 1, rack.holders.Count(h => h.isOccupied));
+        var plate = OnPlates().Single(h => h.c_id == Menu.Find("EB")!.code && h.isOccupied);
+        Assert.Equal("eggbacon", plate.occupiedBy);
+        Host.Tap(plate.gameObject);
+        RunUntil(() => customer.orderCount == 0, 3f, "the customer to receive eggs with bacon");
+    }
+
+    [Fact]
+    public void The_scripted_player_cooks_an_egg_and_lays_bacon_beside_it_for_a_customer_who_wants_eggs_with_bacon()
+    {
+        LoadAt(60, "EB", "EB");
+        var customer = WaitForSeated();
+        new GameObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
+        RunUntil(() => customer.orderCount == 0, 60f, "the scripted player to serve both eggs with bacon");
     }
 }

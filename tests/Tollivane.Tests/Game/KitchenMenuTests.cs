@@ -65,6 +65,8 @@ public sealed class KitchenMenuTests : IDisposable
     [InlineData("layer drizzle    | number 3", "layer drizzle    | number 2", "layer drizzle", "id clash: layer number 2 is already \"chocolate\"")]
     [InlineData("bin SprinklesBin        | Plates | sprinkles", "bin DoughBin        | Plates | sprinkles", "bin DoughBin        | Plates", "id clash: \"DoughBin\" is already the bin on line")]
     [InlineData("picture donut.chocolate            |", "picture donut.mint |", "dish CD ", "there is no picture \"donut.mint\"")]
+    [InlineData("on empty      | picture juice\n", "on empty      | picture juice | portion juice\n", "layer juice      |", "only a side put on a dish (not on empty) has its own \"portion\" picture")]
+    [InlineData("steps Fryer:DoughBin\n", "steps Fryer:DoughBin > JuiceMachine\n", "dish D ", "the machine \"JuiceMachine\" pours a whole dish, so it is the only step")]
     public void A_broken_menu_is_refused_with_its_file_and_line(string find, string replace, string lineMarker, string fault)
     {
         var folder = Content();
