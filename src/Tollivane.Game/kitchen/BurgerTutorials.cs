@@ -1,4 +1,4 @@
-using System.Numerics;
+using static Tollivane.Game.TutorialSteps;
 
 namespace Tollivane.Game;
 
@@ -16,8 +16,6 @@ public static class BurgerTutorials
 
     public static IReadOnlyList<string> Keys { get; } = [FirstShiftKey, CheeseKey];
 
-    static Transform? Named(string name) => GameObject.Find(name)?.transform;
-
     /// <summary>The grill place the patty cooks on: the patty's picture stands high in its box, the place frames it.</summary>
     static Transform? Grilling()
     {
@@ -32,42 +30,10 @@ public static class BurgerTutorials
     }
 
     /// <summary>The tray holding the burger being made.</summary>
-    static Transform? BurgerOnTray()
-    {
-        var trays = GameObject.Find(BurgerStations.TraysName);
-        if (trays is null)
-        {
-            return null;
-        }
-        foreach (var holder in trays.GetComponentsInChildren<HolderInfo>())
-        {
-            if (holder.isOccupied && !holder.isDishFlying)
-            {
-                return holder.transform;
-            }
-        }
-        return null;
-    }
-
-    static TutorialManager.TutorialPart Tap(string text, Func<Transform?> target, bool holdBurning = false, float lift = 0f) => new()
-    {
-        text = text,
-        textOffset = new Vector2(0f, lift),
-        useReferenceHighlight = true,
-        findReference = target,
-        stopCustomerTimer = true,
-        stopGameplayTimer = true,
-        stopBurnTimer = holdBurning,
-    };
+    static Transform? BurgerOnTray() => DishOn(BurgerStations.TraysName);
 
     /// <summary>A line on its own, standing over the menu board so the customers' orders stay in view.</summary>
-    static TutorialManager.TutorialPart Say(string text, float seconds) => new()
-    {
-        text = text,
-        textOffset = new Vector2(0f, 120f),
-        autoIncrementAfterTime = true,
-        timeBeforeIncrement = seconds,
-    };
+    static TutorialManager.TutorialPart Say(string text, float seconds) => TutorialSteps.Say(text, seconds, lift: 120f);
 
     public static TutorialManager.TutorialSequence[] Sequences() =>
     [

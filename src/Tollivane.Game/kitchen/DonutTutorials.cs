@@ -1,3 +1,5 @@
+using static Tollivane.Game.TutorialSteps;
+
 namespace Tollivane.Game;
 
 /// <summary>
@@ -13,8 +15,6 @@ public static class DonutTutorials
     public const string ComboTag = "ComboTutorial";
 
     public static IReadOnlyList<string> Keys { get; } = [FirstShiftKey, BurntKey, ComboKey];
-
-    static Transform? Named(string name) => GameObject.Find(name)?.transform;
 
     static Transform? Frying()
     {
@@ -41,39 +41,7 @@ public static class DonutTutorials
     }
 
     /// <summary>The plate holding the donut being made.</summary>
-    static Transform? DishOnPlate()
-    {
-        var plates = GameObject.Find(DonutStations.PlatesName);
-        if (plates is null)
-        {
-            return null;
-        }
-        foreach (var holder in plates.GetComponentsInChildren<HolderInfo>())
-        {
-            if (holder.isOccupied && !holder.isDishFlying)
-            {
-                return holder.transform;
-            }
-        }
-        return null;
-    }
-
-    static TutorialManager.TutorialPart Tap(string text, Func<Transform?> target, bool holdBurning = false) => new()
-    {
-        text = text,
-        useReferenceHighlight = true,
-        findReference = target,
-        stopCustomerTimer = true,
-        stopGameplayTimer = true,
-        stopBurnTimer = holdBurning,
-    };
-
-    static TutorialManager.TutorialPart Say(string text, float seconds) => new()
-    {
-        text = text,
-        autoIncrementAfterTime = true,
-        timeBeforeIncrement = seconds,
-    };
+    static Transform? DishOnPlate() => DishOn(DonutStations.PlatesName);
 
     public static TutorialManager.TutorialSequence[] Sequences() =>
     [

@@ -8,38 +8,13 @@ namespace Tollivane.Tests.Game;
 /// is first ordered and served for its price; its cooking stations run side by side, each on its own store item's
 /// timer; and no two dishes look alike in a bubble.
 /// </summary>
-public sealed class BreakfastStationTests : KitchenTest
+public sealed class BreakfastStationTests() : StationPlayTest(KitchenRegistry.Breakfast)
 {
-    public BreakfastStationTests()
-        : base(kitchen: KitchenRegistry.Breakfast)
-    {
-    }
-
-    static KitchenContent Content => GameKitchens.Shared.For(KitchenRegistry.Breakfast);
-
-    static KitchenMenu Menu => Content.menu!;
-
-    static Data.World.Country Country => DataManager.Instance!._Data._Worlds._Countries[MyConstants.CountryId - 1];
-
-    static int UnlockOf(int item) => Content.store.Items[item - 1].unlockInLevel;
-
-    /// <summary>The level from which a station or bin stands in the kitchen.</summary>
-    static int ShownFrom(string name)
-    {
-        if (Menu.FindBin(name) is { } bin)
-        {
-            return UnlockOf(Menu.FindLayer(bin.layer)!.item);
-        }
-        var station = Menu.FindStation(name)!;
-        var from = UnlockOf(station.item);
-        return station.pours is { } pours ? Math.Max(from, UnlockOf(Menu.FindLayer(pours)!.item)) : from;
-    }
-
-    static KitchenMenu.Layer LayerOf(KitchenMenu.Step step)
+    KitchenMenu.Layer LayerOf(KitchenMenu.Step step)
         => Menu.FindLayer(step.bin is { } b ? Menu.FindBin(b)!.layer : Menu.FindStation(step.station)!.pours!)!;
 
     /// <summary>Every store item a dish needs: its stations' and its layers'.</summary>
-    static IEnumerable<int> ItemsOf(KitchenMenu.Dish dish)
+    protected override IEnumerable<int> ItemsOf(KitchenMenu.Dish dish)
     {
         foreach (var step in dish.steps)
         {
@@ -50,39 +25,6 @@ public sealed class BreakfastStationTests : KitchenTest
         yield return Menu.FindStation(BreakfastStations.PlatesName)!.item;
     }
 
-    /// <summary>Each order tag of the diner's levels and the first level that orders it.</summary>
-    static Dictionary<string, int> FirstOrdered()
-    {
-        var first = new Dictionary<string, int>();
-        foreach (var level in GameKitchens.Shared.Levels.Of(KitchenRegistry.Breakfast).OrderBy(l => l.id))
-        {
-            foreach (var tier in level.orders.subLevel)
-            {
-                foreach (var customer in tier.customerCount)
-                {
-                    foreach (var order in customer.order)
-                    {
-                        var tag = Menu.FindByCode(order.item!.GetComponent<OrderedProduct>()!.orderCode)!.tag;
-                        first.TryAdd(tag, level.id);
-                    }
-                }
-            }
-        }
-        return first;
-    }
-
-    /// <summary>The shift at the level counter <paramref name="level"/>, one unhurried customer ordering <paramref name="tags"/>.</summary>
-    void LoadAt(int level, params string[] tags)
-        => Load((lm, tier) =>
-        {
-            Country.CurrentLevelNo = level;
-            tier.customerPatience = 600;
-            tier.customerCount =
-            [
-                new() { order = [.. tags.Select(t => new CustomerOrderData.Levels.SubLevels.CustomerCount.Orders { item = Content.products!.TemplateFor(t) })] },
-            ];
-        });
-
     /// <summary>Starts cooking from <paramref name="bin"/> and returns what went on the stove.</summary>
     CookingIngredient StartCooking(string bin)
     {
@@ -92,7 +34,7 @@ public sealed class BreakfastStationTests : KitchenTest
     }
 
     /// <summary>Builds <paramref name="dish"/> by touch, step by step, and returns the position that holds it.</summary>
-    HolderInfo Make(KitchenMenu.Dish dish)
+    protected override HolderInfo Make(KitchenMenu.Dish dish)
     {
         foreach (var step in dish.steps)
         {
