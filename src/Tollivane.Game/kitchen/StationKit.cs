@@ -107,11 +107,8 @@ public sealed class StationKit
         tray.defCumID = first?.makes ?? 0;
         var open = Positions(root, station.item, x.Count, lockName, picture, size, k =>
         {
-            var plate = new GameObject(slotName + (k + 1), root.transform);
-            plate.transform.position = new Vector3(x[k], y, 0f);
-            Picture(plate, picture, size, KitchenLayers.Counter, 1);
-            var h = plate.AddComponent<HolderInfo>();
-            h.sortingOrder = PositionOrder;
+            var h = Position(root, slotName, k, new Vector3(x[k], y, 0f), picture, size);
+            var plate = h.gameObject;
             plate.AddComponent<BoxCollider2D>().size = size;
             plate.AddComponent<SingleOrderServe>().holderInfo = h;
             return h;
@@ -136,12 +133,7 @@ public sealed class StationKit
         tray.empty = dishBase;
         var open = Positions(root, station.item, x.Count, lockName, picture, size, k =>
         {
-            var spot = new GameObject(slotName + (k + 1), root.transform);
-            spot.transform.position = new Vector3(x[k], y, 0f);
-            Picture(spot, picture, size, KitchenLayers.Counter, 1);
-            var h = spot.AddComponent<HolderInfo>();
-            h.sortingOrder = PositionOrder;
-            return h;
+            return Position(root, slotName, k, new Vector3(x[k], y, 0f), picture, size);
         });
         open.tray = tray;
         root.AddComponent<BoxCollider2D>().size = areaSize;
@@ -168,12 +160,7 @@ public sealed class StationKit
 
         var open = Positions(root, station.item, x.Count, lockName, picture, size, k =>
         {
-            var slot = new GameObject(slotName + (k + 1), root.transform);
-            slot.transform.position = new Vector3(x[k], y, 0f);
-            Picture(slot, picture, size, KitchenLayers.Counter, 1);
-            var h = slot.AddComponent<HolderInfo>();
-            h.sortingOrder = PositionOrder;
-            return h;
+            return Position(root, slotName, k, new Vector3(x[k], y, 0f), picture, size);
         });
         open.tray = tray;
 
@@ -307,10 +294,8 @@ public sealed class StationKit
         var open = Positions(machine, station.item, slotX.Count, lockName, StationArt.Plate(), coaster, k =>
         {
             // A slot is where its product stands; the coaster sits under its foot.
-            var slot = new GameObject(slotName + (k + 1), machine.transform);
-            slot.transform.position = new Vector3(slotX[k], slotY, 0f);
-            var h = slot.AddComponent<HolderInfo>();
-            h.sortingOrder = PositionOrder;
+            var h = Position(machine, slotName, k, new Vector3(slotX[k], slotY, 0f));
+            var slot = h.gameObject;
             slot.AddComponent<SingleOrderServe>().holderInfo = h;
             // The touch area sits on a child: serving switches a position's own area off, and nothing here
             // switches it back on when the machine pours the next one.
@@ -387,11 +372,7 @@ public sealed class StationKit
 
         var open = Positions(basket, station.item, slotX.Count, lockName, layer.portion ?? layer.picture, portionSize, k =>
         {
-            var slot = new GameObject(slotName + (k + 1), basket.transform);
-            slot.transform.position = new Vector3(slotX[k], slotY, 0f);
-            var h = slot.AddComponent<HolderInfo>();
-            h.sortingOrder = PositionOrder;
-            return h;
+            return Position(basket, slotName, k, new Vector3(slotX[k], slotY, 0f));
         });
         open.sideOrder = side;
 
@@ -553,6 +534,20 @@ public sealed class StationKit
     }
 
     /// <summary>A picture on <paramref name="go"/> at the given size, layer and order.</summary>
+    /// <summary>Position <paramref name="k"/> of a station: named after its slot, at <paramref name="at"/>, with its picture when it has one.</summary>
+    static HolderInfo Position(GameObject station, string slotName, int k, Vector3 at, Sprite? picture = null, Vector2 size = default)
+    {
+        var go = new GameObject(slotName + (k + 1), station.transform);
+        go.transform.position = at;
+        if (picture is not null)
+        {
+            Picture(go, picture, size, KitchenLayers.Counter, 1);
+        }
+        var h = go.AddComponent<HolderInfo>();
+        h.sortingOrder = PositionOrder;
+        return h;
+    }
+
     public static SpriteRenderer Picture(GameObject go, Sprite sprite, Vector2 size, string layer, int order)
     {
         ArgumentNullException.ThrowIfNull(go);
