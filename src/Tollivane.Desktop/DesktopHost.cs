@@ -46,6 +46,7 @@ public sealed class DesktopHost : IDisposable
     {
         this.options = options;
         windowed = !options.Headless;
+        FramePacing.setByCommandLine = options.Fps is not null || options.VSync is not null;
         Paths = folder ?? DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         UseDataFolder(Paths);
         log = new FileLogSink(Path.Combine(Paths.Root, "Tollivane.log"), alsoStderr: true);

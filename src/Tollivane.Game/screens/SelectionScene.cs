@@ -505,11 +505,14 @@ public static class SelectionScene
         PreferenceToggle.Row(settingPanel, "AutoPause", "Pause when the window loses focus", new Vector2(0f, 2f), ServiceSettings.AUTO_PAUSE_ON_FOCUS_LOSS, true);
         PreferenceToggle.Row(settingPanel, "ShowAds", "Show adverts", new Vector2(0f, -68f), ServiceSettings.SHOW_ADS, true);
         PreferenceToggle.Row(settingPanel, "LocalAnalytics", "Keep a play log on this computer", new Vector2(0f, -138f), ServiceSettings.LOCAL_ANALYTICS, true);
-        ScreenKit.Button(settingPanel, "HelpButton", "Help", Palette.ButtonOrange, new Vector2(260f, 96f), new Vector2(0f, -214f), screen.HelpClicked, 38);
+        // Four buttons along the bottom: the cards behind them, and help.
         var keys = KeySettings.Build(root, screen.MoveIn, screen.MoveOut);
-        ScreenKit.Button(settingPanel, "KeysButton", "Keys", Palette.ButtonBlue, new Vector2(220f, 96f), new Vector2(-300f, -214f), () => screen.MoveIn(keys), 38);
+        ScreenKit.Button(settingPanel, "KeysButton", "Keys", Palette.ButtonBlue, new Vector2(200f, 96f), new Vector2(-345f, -214f), () => screen.MoveIn(keys), 36);
+        var display = DisplaySettings.Build(root, screen.MoveOut);
+        ScreenKit.Button(settingPanel, "DisplayButton", "Display", Palette.ButtonBlue, new Vector2(200f, 96f), new Vector2(-115f, -214f), () => screen.MoveIn(display), 36);
         var assists = AssistSettings.Build(root, screen.MoveOut);
-        ScreenKit.Button(settingPanel, "AssistsButton", "Assists", Palette.ButtonBlue, new Vector2(220f, 96f), new Vector2(300f, -214f), () => screen.MoveIn(assists), 38);
+        ScreenKit.Button(settingPanel, "AssistsButton", "Assists", Palette.ButtonBlue, new Vector2(200f, 96f), new Vector2(115f, -214f), () => screen.MoveIn(assists), 36);
+        ScreenKit.Button(settingPanel, "HelpButton", "Help", Palette.ButtonOrange, new Vector2(200f, 96f), new Vector2(345f, -214f), screen.HelpClicked, 36);
 
         var supportPanel = UIFactory.Create("SupportPanel", card.transform, new Vector2(900f, 560f));
         supportPanel.anchoredPosition = new Vector2(0f, -40f);

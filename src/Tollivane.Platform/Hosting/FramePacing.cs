@@ -22,6 +22,9 @@ public static class FramePacing
     public const string FrameCapKey = "FrameCap";
     public const string VSyncKey = "VSync";
 
+    /// <summary>Whether this run's frame cap or vsync came from the command line, which wins over the player's setting.</summary>
+    public static bool setByCommandLine { get; set; }
+
     public const int MinCap = 10;
     public const int MaxCap = 1000;
 

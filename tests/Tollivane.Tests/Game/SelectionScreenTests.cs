@@ -211,6 +211,54 @@ public sealed class SelectionScreenTests : KitchenTest
         Assert.False(Screen.HelpItemPanels[1]!.activeSelf);
     }
 
+    [Fact]
+    public void The_display_card_sets_the_frame_cap_and_vsync_the_window_reads()
+    {
+        Returning(2);
+        Open();
+        var button = EngineObject.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.name == "DisplayButton");
+        button.onClick.Invoke();
+        Seconds(1f);
+        var card = EngineObject.FindObjectsOfType<DisplaySettings>(includeInactive: true).Single();
+        Assert.True(card.gameObject.activeInHierarchy);
+        string Ringed() => string.Join(",", card.choices.Where(c => c.ring.enabled).Select(c => c.cap));
+        Assert.Equal("60", Ringed());
+        Assert.False(card.note!.gameObject.activeSelf);
+
+        var prefs = Host.Engine.Services.Preferences;
+        var plain = new HostOptions();
+        card.choices.Single(c => c.cap == 144).button.onClick.Invoke();
+        Assert.Equal("144", Ringed());
+        Assert.Equal(144, FramePacing.ResolveCap(plain, prefs, 60));
+        card.choices.Single(c => c.cap == 0).button.onClick.Invoke();
+        Assert.Equal("0", Ringed());
+        Assert.Equal(0, FramePacing.ResolveCap(plain, prefs, 60));
+        // The command line still wins for its run.
+        Assert.Equal(120, FramePacing.ResolveCap(plain with { Fps = 120 }, prefs, 60));
+
+        Assert.True(FramePacing.ResolveVSync(plain, prefs));
+        var vsync = card.GetComponentsInChildren<PreferenceToggle>().Single(t => t.key == FramePacing.VSyncKey);
+        vsync.toggle!.isOn = false;
+        Assert.False(FramePacing.ResolveVSync(plain, prefs));
+
+        // Reopened on a run started with --fps, the card says the command line wins.
+        ScreenKit.Hide(card.gameObject);
+        Seconds(1f);
+        Assert.False(card.gameObject.activeInHierarchy);
+        FramePacing.setByCommandLine = true;
+        try
+        {
+            ScreenKit.Show(card.gameObject);
+            Frames(1);
+            Assert.True(card.note.gameObject.activeSelf);
+            Assert.Equal("0", Ringed());
+        }
+        finally
+        {
+            FramePacing.setByCommandLine = false;
+        }
+    }
+
     [Theory]
     [InlineData("help@tollivane.net", SelectionScene.SupportTextWithMail)]
     [InlineData("", SelectionScene.SupportTextWithoutMail)] // no Feedback button on the menu to point at
