@@ -13,7 +13,8 @@ namespace Tollivane.Bench;
 public static class SaveBench
 {
     const int FirstRunRounds = 9;
-    const int SetterFrames = 1200;
+    const int SetterFrames = 6000;
+    const int WarmUpFrames = 600;
 
     public static void Run()
     {
@@ -96,25 +97,37 @@ public static class SaveBench
         host.LoadScene(KitchenRegistry.Donut.sceneName);
         host.Seconds(20f);
         var probe = new GameObject(nameof(SetterProbe)).AddComponent<SetterProbe>();
-        host.Frames(2);
+        // The frame's code is still being compiled in the background after 20 s of shift (it ran only a few
+        // milliseconds of real time), and the setter's code has not run at all: rounds of frames, with pauses
+        // for the compiler, until a round's frames are no faster than the round before, so neither side is
+        // timed on code compiled in a hurry.
+        var order = new Random(7);
+        var previous = double.MaxValue;
+        var rounds = 0;
+        while (rounds < 8)
+        {
+            rounds++;
+            var warmWith = new double[WarmUpFrames / 2];
+            var warmWithout = new double[WarmUpFrames / 2];
+            TimeFrames(host, probe, order, warmWith, warmWithout);
+            Array.Sort(warmWithout);
+            var median = Pct(warmWithout, 50);
+            if (rounds >= 3 && median > previous * 0.97)
+            {
+                break;
+            }
+            previous = Math.Min(previous, median);
+            Thread.Sleep(100);
+        }
         dm.Flush();
         var writesBefore = dm.writeCount;
 
         var with = new double[SetterFrames / 2];
         var without = new double[SetterFrames / 2];
-        // Raw timestamps: a headless frame takes a few microseconds, finer than a TimeSpan's 100 ns steps show well.
-        var msPerTick = 1000.0 / Stopwatch.Frequency;
-        for (var i = 0; i < SetterFrames; i++)
-        {
-            // Interleaved, so both kinds of frame see the same kitchen, disk and writer.
-            probe.change = i % 2 == 0;
-            var start = Stopwatch.GetTimestamp();
-            host.Frames(1);
-            var ms = (Stopwatch.GetTimestamp() - start) * msPerTick;
-            (probe.change ? with : without)[i / 2] = ms;
-        }
+        TimeFrames(host, probe, order, with, without);
         dm.Flush();
         var writes = dm.writeCount - writesBefore;
+        var judged = LevelManager.Instance is { IsShiftJudged: true };
         Array.Sort(with);
         Array.Sort(without);
 
@@ -124,6 +137,35 @@ public static class SaveBench
         Print("save.setter.frame.p99", Pct(with, 99) / Pct(without, 99), "ratio");
         Print("save.setter.writes", writes, "writes");
         Print("save.setter.changes", SetterFrames / 2, "changes");
+        Print("save.setter.warmup_rounds", rounds, "rounds");
+        if (judged)
+        {
+            Console.WriteLine("save.setter: the shift ended while frames were timed; the figures above mix kitchen and result frames");
+        }
+    }
+
+    /// <summary>
+    /// Frames in pairs, one with a change and one without, in an order drawn for each pair: whatever the game
+    /// does on a regular beat (every second, every other frame) falls on both kinds alike, and so does
+    /// anything the change leaves for the frame after it.
+    /// </summary>
+    static void TimeFrames(HeadlessHost host, SetterProbe probe, Random order, double[] with, double[] without)
+    {
+        // Raw timestamps: a headless frame takes a few microseconds, finer than a TimeSpan's 100 ns steps show well.
+        var msPerTick = 1000.0 / Stopwatch.Frequency;
+        for (var p = 0; p < with.Length; p++)
+        {
+            var first = order.Next(2) == 0;
+            for (var half = 0; half < 2; half++)
+            {
+                probe.change = (half == 0) == first;
+                var start = Stopwatch.GetTimestamp();
+                host.Frames(1);
+                var ms = (Stopwatch.GetTimestamp() - start) * msPerTick;
+                (probe.change ? with : without)[p] = ms;
+            }
+        }
+        probe.change = false;
     }
 
     static double Pct(double[] sorted, int percent) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * percent / 100.0) - 1)];
