@@ -96,6 +96,12 @@ public sealed class BackgroundFileWriter
     /// <summary>The fault of the last failed write since the previous call, or null.</summary>
     public Exception? TakeFailure()
     {
+        // Asked every frame: with no fault (nearly always) the writer's lock is not taken. A fault recorded a
+        // moment ago is simply seen on the next call.
+        if (Volatile.Read(ref failure) is null)
+        {
+            return null;
+        }
         lock (gate)
         {
             var f = failure;
