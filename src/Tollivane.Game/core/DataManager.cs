@@ -10,8 +10,8 @@ namespace Tollivane.Game;
 /// the first-run defaults and an older build's progress) and writes it once. The file's XML stays in
 /// memory: each write-through setter leaves its new value in the attribute's slot and a background writer
 /// puts the waiting values into its copy of the document and replaces the file with it, atomically, off the
-/// frame. A file that cannot be read is left untouched
-/// and every write stays off for the run; the main menu tells the player and offers the last good backup.
+/// frame. A file that cannot be read is left untouched and every write stays off for the run; the main menu
+/// tells the player and offers the last good backup.
 /// </summary>
 public sealed class DataManager : Behaviour
 {
