@@ -217,13 +217,20 @@ public sealed class SaveFileTests : GameDataTest
         };
         var writes = dm.writeCount;
 
-        country.Coins = 100;
-        Assert.True(took.Wait(TimeSpan.FromSeconds(10)), "the writer never took the change");
-        // The writer has taken the coins and not written them yet.
-        country.Coins = 101;
-        dm._Data._MyUserStats.Gems = 7;
-        country.Coins = 102;
-        goOn.Set();
+        try
+        {
+            country.Coins = 100;
+            Assert.True(took.Wait(TimeSpan.FromSeconds(10)), "the writer never took the change");
+            // The writer has taken the coins and not written them yet.
+            country.Coins = 101;
+            dm._Data._MyUserStats.Gems = 7;
+            country.Coins = 102;
+        }
+        finally
+        {
+            // The writer thread writes for every test: it is never left waiting here.
+            goOn.Set();
+        }
         dm.Flush();
 
         var doc = XDocument.Load(SavePath);
