@@ -18,7 +18,7 @@ namespace Tollivane.Platform;
 public sealed class BackgroundFileWriter
 {
     /// <summary>How often the writer thread looks for changes by itself; a kill loses at most about this plus one write.</summary>
-    public static readonly TimeSpan LookEvery = TimeSpan.FromMilliseconds(2);
+    public static readonly TimeSpan LookEvery = TimeSpan.FromMilliseconds(4);
 
     readonly string path;
     readonly Action<Stream> snapshot;
