@@ -9,10 +9,10 @@ namespace Tollivane.Platform;
 /// while a write is under way are folded into the next snapshot, so older states are never written after
 /// newer ones.
 /// <para>
-/// One thread writes for every writer of the process. It is started with the first writer and never ends, and
-/// it looks for dirty writers every <see cref="LookEvery"/> by itself, so marking a change never wakes a
-/// thread or starts one: the caller (a game frame) makes no call into the system. A write starts within
-/// that time of a change; <see cref="Flush"/> wakes the thread at once.
+/// One thread writes for every writer of the process. It is started (off the caller's thread) with the first
+/// writer and never ends, and it looks for dirty writers every <see cref="LookEvery"/> by itself, so marking a
+/// change never wakes a thread or starts one: the caller (a game frame) makes no call into the system. A write
+/// starts within that time of a change; <see cref="Flush"/> wakes the thread at once.
 /// </para>
 /// </summary>
 public sealed class BackgroundFileWriter
@@ -192,7 +192,9 @@ public sealed class BackgroundFileWriter
                 }
                 started = true;
             }
-            new Thread(Loop) { IsBackground = true, Name = "save writer" }.Start();
+            // Starting a thread takes up to a millisecond or so, and a writer is made on the main thread while the
+            // game starts: a pool thread starts it. Writers listed before it runs are found on its first look.
+            ThreadPool.UnsafeQueueUserWorkItem(_ => new Thread(Loop) { IsBackground = true, Name = "save writer" }.Start(), null);
         }
 
         /// <summary>Queues a writer that has a change; without <paramref name="wake"/> the thread finds it on its next look.</summary>
