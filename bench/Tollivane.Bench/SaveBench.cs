@@ -8,12 +8,16 @@ namespace Tollivane.Bench;
 /// <summary>
 /// What saving costs, with writes synced to disk as in the game. A first start on a fresh folder (to the
 /// document on disk) against one atomic write of the same bytes on the same disk; and, in a running donut
-/// shift, a frame that changes a saved value against one that does not, interleaved in the same run.
+/// shift, a frame that changes a saved value against one that does not, interleaved in the same run, both
+/// with changes coming every few frames and with a change after a quiet spell (as they come in play).
 /// </summary>
 public static class SaveBench
 {
     const int FirstRunRounds = 9;
-    const int SetterFrames = 1200;
+    const int SetterFrames = 6000;
+    const int WarmUpFrames = 600;
+    const int QuietSamples = 40;
+    const int IdleSamples = 3;
 
     public static void Run()
     {
@@ -96,25 +100,37 @@ public static class SaveBench
         host.LoadScene(KitchenRegistry.Donut.sceneName);
         host.Seconds(20f);
         var probe = new GameObject(nameof(SetterProbe)).AddComponent<SetterProbe>();
-        host.Frames(2);
+        // The frame's code is still being compiled in the background after 20 s of shift (it ran only a few
+        // milliseconds of real time), and the setter's code has not run at all: rounds of frames, with pauses
+        // for the compiler, until a round's frames are no faster than the round before, so neither side is
+        // timed on code compiled in a hurry.
+        var order = new Random(7);
+        var previous = double.MaxValue;
+        var rounds = 0;
+        while (rounds < 8)
+        {
+            rounds++;
+            var warmWith = new double[WarmUpFrames / 2];
+            var warmWithout = new double[WarmUpFrames / 2];
+            TimeFrames(host, probe, order, warmWith, warmWithout);
+            Array.Sort(warmWithout);
+            var median = Pct(warmWithout, 50);
+            if (rounds >= 3 && median > previous * 0.97)
+            {
+                break;
+            }
+            previous = Math.Min(previous, median);
+            Thread.Sleep(100);
+        }
         dm.Flush();
         var writesBefore = dm.writeCount;
 
         var with = new double[SetterFrames / 2];
         var without = new double[SetterFrames / 2];
-        // Raw timestamps: a headless frame takes a few microseconds, finer than a TimeSpan's 100 ns steps show well.
-        var msPerTick = 1000.0 / Stopwatch.Frequency;
-        for (var i = 0; i < SetterFrames; i++)
-        {
-            // Interleaved, so both kinds of frame see the same kitchen, disk and writer.
-            probe.change = i % 2 == 0;
-            var start = Stopwatch.GetTimestamp();
-            host.Frames(1);
-            var ms = (Stopwatch.GetTimestamp() - start) * msPerTick;
-            (probe.change ? with : without)[i / 2] = ms;
-        }
+        TimeFrames(host, probe, order, with, without);
         dm.Flush();
         var writes = dm.writeCount - writesBefore;
+        var judged = LevelManager.Instance is { IsShiftJudged: true };
         Array.Sort(with);
         Array.Sort(without);
 
@@ -124,6 +140,90 @@ public static class SaveBench
         Print("save.setter.frame.p99", Pct(with, 99) / Pct(without, 99), "ratio");
         Print("save.setter.writes", writes, "writes");
         Print("save.setter.changes", SetterFrames / 2, "changes");
+        Print("save.setter.warmup_rounds", rounds, "rounds");
+
+        // In play a saved value changes now and then (about once a second), not every other frame: the first
+        // change after a quiet spell, when the writer has been idle, against a frame without one at the same moment.
+        var (quietWith, quietWithout) = AfterQuiet(host, probe, dm, order, QuietSamples, TimeSpan.FromMilliseconds(50));
+        Print("save.setter.after_quiet.frame.median", quietWith * 1000.0, "us");
+        Print("save.nosetter.after_quiet.frame.median", quietWithout * 1000.0, "us");
+        Print("save.setter.after_quiet.frame", quietWith / quietWithout, "ratio");
+        var (idleWith, idleWithout) = AfterQuiet(host, probe, dm, order, IdleSamples, TimeSpan.FromSeconds(2.5));
+        Print("save.setter.after_idle.frame", idleWith / idleWithout, "ratio");
+        judged |= LevelManager.Instance is { IsShiftJudged: true };
+        if (judged)
+        {
+            Console.WriteLine("save.setter: the shift ended while frames were timed; the figures above mix kitchen and result frames");
+        }
+    }
+
+    /// <summary>
+    /// Medians of the two frames that follow a quiet spell with nothing changed: one changes a saved value, the
+    /// other does not, in a drawn order. Frames keep coming during the spell, a gap of 2 ms apart (kept busy,
+    /// so the two timed frames find the processor as a running game would leave it).
+    /// </summary>
+    static (double with, double without) AfterQuiet(HeadlessHost host, SetterProbe probe, DataManager dm, Random order, int samples, TimeSpan quiet)
+    {
+        var msPerTick = 1000.0 / Stopwatch.Frequency;
+        var gap = Stopwatch.Frequency / 500;
+        var with = new double[samples];
+        var without = new double[samples];
+        for (var s = 0; s < samples; s++)
+        {
+            dm.Flush();
+            var until = Stopwatch.GetTimestamp() + (long)(quiet.TotalSeconds * Stopwatch.Frequency);
+            while (Stopwatch.GetTimestamp() < until)
+            {
+                host.Frames(1);
+                SpinUntil(Stopwatch.GetTimestamp() + gap);
+            }
+            var first = order.Next(2) == 0;
+            for (var half = 0; half < 2; half++)
+            {
+                probe.change = (half == 0) == first;
+                var start = Stopwatch.GetTimestamp();
+                host.Frames(1);
+                var ms = (Stopwatch.GetTimestamp() - start) * msPerTick;
+                (probe.change ? with : without)[s] = ms;
+                probe.change = false;
+                SpinUntil(Stopwatch.GetTimestamp() + gap);
+            }
+        }
+        Array.Sort(with);
+        Array.Sort(without);
+        return (Pct(with, 50), Pct(without, 50));
+    }
+
+    static void SpinUntil(long timestamp)
+    {
+        while (Stopwatch.GetTimestamp() < timestamp)
+        {
+            Thread.SpinWait(20);
+        }
+    }
+
+    /// <summary>
+    /// Frames in pairs, one with a change and one without, in an order drawn for each pair: whatever the game
+    /// does on a regular beat (every second, every other frame) falls on both kinds alike, and so does
+    /// anything the change leaves for the frame after it.
+    /// </summary>
+    static void TimeFrames(HeadlessHost host, SetterProbe probe, Random order, double[] with, double[] without)
+    {
+        // Raw timestamps: a headless frame takes a few microseconds, finer than a TimeSpan's 100 ns steps show well.
+        var msPerTick = 1000.0 / Stopwatch.Frequency;
+        for (var p = 0; p < with.Length; p++)
+        {
+            var first = order.Next(2) == 0;
+            for (var half = 0; half < 2; half++)
+            {
+                probe.change = (half == 0) == first;
+                var start = Stopwatch.GetTimestamp();
+                host.Frames(1);
+                var ms = (Stopwatch.GetTimestamp() - start) * msPerTick;
+                (probe.change ? with : without)[p] = ms;
+            }
+        }
+        probe.change = false;
     }
 
     static double Pct(double[] sorted, int percent) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * percent / 100.0) - 1)];

@@ -13,6 +13,11 @@ public sealed partial class Data
         public bool fullyUpgraded;
         public bool gotReward;
         public bool isSingleUpgrade;
+        SaveSlot? currentCountSlot;
+        SaveSlot? currentAchievementLevelSlot;
+        SaveSlot? fullyUpgradedSlot;
+        SaveSlot? gotRewardSlot;
+        SaveSlot? isSingleUpgradeSlot;
 
         public int CurrentCount
         {
@@ -20,7 +25,7 @@ public sealed partial class Data
             set
             {
                 currentCount = value;
-                Write(MyConstants.currentCount, SaveText.Int(value));
+                Write(ref currentCountSlot, MyConstants.currentCount, SavedValue.Int(value));
             }
         }
 
@@ -30,7 +35,7 @@ public sealed partial class Data
             set
             {
                 currentAchievementLevel = value;
-                Write(MyConstants.currentLevel, SaveText.Int(value));
+                Write(ref currentAchievementLevelSlot, MyConstants.currentLevel, SavedValue.Int(value));
             }
         }
 
@@ -40,7 +45,7 @@ public sealed partial class Data
             set
             {
                 fullyUpgraded = value;
-                Write(MyConstants.FullyUpgraded, SaveText.Bool(value));
+                Write(ref fullyUpgradedSlot, MyConstants.FullyUpgraded, SavedValue.Bool(value));
             }
         }
 
@@ -50,7 +55,7 @@ public sealed partial class Data
             set
             {
                 gotReward = value;
-                Write(MyConstants.gotReward, SaveText.Bool(value));
+                Write(ref gotRewardSlot, MyConstants.gotReward, SavedValue.Bool(value));
             }
         }
 
@@ -60,11 +65,11 @@ public sealed partial class Data
             set
             {
                 isSingleUpgrade = value;
-                Write(MyConstants.isSingleUpgrade, SaveText.Bool(value));
+                Write(ref isSingleUpgradeSlot, MyConstants.isSingleUpgrade, SavedValue.Bool(value));
             }
         }
 
-        void Write(string attribute, string text) =>
-            WriteThrough.ById(MyConstants.AchievementsRoot, MyConstants.Achievement, id, attribute, text);
+        void Write(ref SaveSlot? slot, string attribute, SavedValue value) =>
+            WriteThrough.ById(ref slot, MyConstants.AchievementsRoot, MyConstants.Achievement, id, attribute, value);
     }
 }

@@ -16,17 +16,21 @@ public sealed partial class Data
             public List<Stars> _Stars = [];
             public List<Level> _Levels = [];
 
-            public int Coins { get => coins; set => Set(ref coins, value, MyConstants.coins); }
+            SaveSlot? coinsSlot;
+            SaveSlot? currentLevelNoSlot;
+            SaveSlot? commentCardCountSlot;
+
+            public int Coins { get => coins; set => Set(ref coins, ref coinsSlot, value, MyConstants.coins); }
 
             /// <summary>The next level to play; one numbering across all kitchens.</summary>
-            public int CurrentLevelNo { get => currentLevelNo; set => Set(ref currentLevelNo, value, MyConstants.currentLevel); }
+            public int CurrentLevelNo { get => currentLevelNo; set => Set(ref currentLevelNo, ref currentLevelNoSlot, value, MyConstants.currentLevel); }
 
-            public int CommentCardCount { get => commentCardCount; set => Set(ref commentCardCount, value, MyConstants.commentcardCount); }
+            public int CommentCardCount { get => commentCardCount; set => Set(ref commentCardCount, ref commentCardCountSlot, value, MyConstants.commentcardCount); }
 
-            void Set(ref int field, int v, string attribute)
+            void Set(ref int field, ref SaveSlot? slot, int v, string attribute)
             {
                 field = v;
-                WriteThrough.ById(MyConstants.CountriesRoot, MyConstants.Country, id, attribute, SaveText.Int(v));
+                WriteThrough.ById(ref slot, MyConstants.CountriesRoot, MyConstants.Country, id, attribute, SavedValue.Int(v));
             }
         }
     }

@@ -13,6 +13,9 @@ public sealed partial class Data
                 public int currentTierLevel;
                 public bool gotCommentCard;
                 public bool isExtraShift;
+                SaveSlot? currentTierLevelSlot;
+                SaveSlot? gotCommentCardSlot;
+                SaveSlot? isExtraShiftSlot;
 
                 public int CurrentTierLevel
                 {
@@ -20,7 +23,7 @@ public sealed partial class Data
                     set
                     {
                         currentTierLevel = value;
-                        Write(MyConstants.currentLevel, SaveText.Int(value));
+                        Write(ref currentTierLevelSlot, MyConstants.currentLevel, SavedValue.Int(value));
                     }
                 }
 
@@ -30,7 +33,7 @@ public sealed partial class Data
                     set
                     {
                         gotCommentCard = value;
-                        Write(MyConstants.gotCommentCard, SaveText.Bool(value));
+                        Write(ref gotCommentCardSlot, MyConstants.gotCommentCard, SavedValue.Bool(value));
                     }
                 }
 
@@ -40,13 +43,13 @@ public sealed partial class Data
                     set
                     {
                         isExtraShift = value;
-                        Write(MyConstants.isExtraShift, SaveText.Bool(value));
+                        Write(ref isExtraShiftSlot, MyConstants.isExtraShift, SavedValue.Bool(value));
                     }
                 }
 
                 // The first LevelsRoot of the file is the first country's, the only one played.
-                void Write(string attribute, string text) =>
-                    WriteThrough.ById(MyConstants.LevelsRoot, MyConstants.Level, id, attribute, text);
+                void Write(ref SaveSlot? slot, string attribute, SavedValue value) =>
+                    WriteThrough.ById(ref slot, MyConstants.LevelsRoot, MyConstants.Level, id, attribute, value);
             }
         }
     }

@@ -25,6 +25,23 @@ public sealed partial class Data
         public int _waiterBoostCount;
         public int _easyComboBoostCount;
         public int _secondChanceBoostCount;
+        SaveSlot? energySlot;
+        SaveSlot? gemsSlot;
+        SaveSlot? add30SecondsBoostCountSlot;
+        SaveSlot? add3CustomersBoostCountSlot;
+        SaveSlot? cupCakeBoostCountSlot;
+        SaveSlot? dazzlerBoostCountSlot;
+        SaveSlot? priceDoublerBoostCountSlot;
+        SaveSlot? instaCookBoostCountSlot;
+        SaveSlot? burnProoferBoostCountSlot;
+        SaveSlot? waiterBoostCountSlot;
+        SaveSlot? easyComboBoostCountSlot;
+        SaveSlot? secondChanceBoostCountSlot;
+        SaveSlot? lastEnergyTimeSavedSlot;
+        SaveSlot? lastCupCakeTimeSavedSlot;
+        SaveSlot? isCupCakeTimerOnSlot;
+        SaveSlot? cupCakeBoostCurrentLevelSlot;
+        SaveSlot? cupCakesInJarSlot;
 
         public DateTime LastEnergyTimeSaved
         {
@@ -32,7 +49,7 @@ public sealed partial class Data
             set
             {
                 lastEnergyTimeSaved = value;
-                Write(MyConstants.LastEnergyTimeSaved, SaveText.Time(value));
+                Write(ref lastEnergyTimeSavedSlot, MyConstants.LastEnergyTimeSaved, SavedValue.Time(value));
             }
         }
 
@@ -42,7 +59,7 @@ public sealed partial class Data
             set
             {
                 lastCupCakeTimeSaved = value;
-                Write(MyConstants.LastCupCakeTimeSaved, SaveText.Time(value));
+                Write(ref lastCupCakeTimeSavedSlot, MyConstants.LastCupCakeTimeSaved, SavedValue.Time(value));
             }
         }
 
@@ -52,7 +69,7 @@ public sealed partial class Data
             set
             {
                 isCupCakeTimerOn = value;
-                Write(MyConstants.IsCupCakeTimerOn, SaveText.Bool(value));
+                Write(ref isCupCakeTimerOnSlot, MyConstants.IsCupCakeTimerOn, SavedValue.Bool(value));
             }
         }
 
@@ -63,13 +80,13 @@ public sealed partial class Data
             set => energyTimerCountDown = value;
         }
 
-        public int Energy { get => energy; set => Set(ref energy, value, MyConstants.Energy); }
+        public int Energy { get => energy; set => Set(ref energy, ref energySlot, value, MyConstants.Energy); }
 
-        public int Gems { get => gems; set => Set(ref gems, value, MyConstants.Gems); }
+        public int Gems { get => gems; set => Set(ref gems, ref gemsSlot, value, MyConstants.Gems); }
 
-        public int Add30SecondsBoostCount { get => _add30SecondsBoostCount; set => Set(ref _add30SecondsBoostCount, value, MyConstants._Add30SecondsBoostCount); }
+        public int Add30SecondsBoostCount { get => _add30SecondsBoostCount; set => Set(ref _add30SecondsBoostCount, ref add30SecondsBoostCountSlot, value, MyConstants._Add30SecondsBoostCount); }
 
-        public int Add3CustomersBoostCount { get => _add3CustomersBoostCount; set => Set(ref _add3CustomersBoostCount, value, MyConstants._Add3CustomersBoostCount); }
+        public int Add3CustomersBoostCount { get => _add3CustomersBoostCount; set => Set(ref _add3CustomersBoostCount, ref add3CustomersBoostCountSlot, value, MyConstants._Add3CustomersBoostCount); }
 
         public int CupCakeBoostCount
         {
@@ -77,7 +94,7 @@ public sealed partial class Data
             set
             {
                 Log.Info("Setting Cup Cake Boost Count " + SaveText.Int(value));
-                Set(ref _cupCakeBoostCount, value, MyConstants.CupCakeBoostCount);
+                Set(ref _cupCakeBoostCount, ref cupCakeBoostCountSlot, value, MyConstants.CupCakeBoostCount);
             }
         }
 
@@ -89,7 +106,7 @@ public sealed partial class Data
             {
                 Log.Info("Setting Cup Cake Boost Count " + SaveText.Int(value));
                 _cupCakeBoostCurrentLevel = value;
-                WriteThrough.Attr(MyConstants.UserStatsRoot, MyConstants.CupCakeBoostCount, MyConstants.currentLevel, SaveText.Int(value));
+                WriteThrough.Attr(ref cupCakeBoostCurrentLevelSlot, MyConstants.UserStatsRoot, MyConstants.CupCakeBoostCount, MyConstants.currentLevel, SavedValue.Int(value));
             }
         }
 
@@ -100,32 +117,32 @@ public sealed partial class Data
             set
             {
                 _cupCakesInJar = value;
-                WriteThrough.Attr(MyConstants.UserStatsRoot, MyConstants.CupCakeBoostCount, MyConstants.CupCakesInJar, SaveText.Int(value));
+                WriteThrough.Attr(ref cupCakesInJarSlot, MyConstants.UserStatsRoot, MyConstants.CupCakeBoostCount, MyConstants.CupCakesInJar, SavedValue.Int(value));
             }
         }
 
-        public int DazzlerBoostCount { get => _dazzlerBoostCount; set => Set(ref _dazzlerBoostCount, value, MyConstants.DazzlerBoostCount); }
+        public int DazzlerBoostCount { get => _dazzlerBoostCount; set => Set(ref _dazzlerBoostCount, ref dazzlerBoostCountSlot, value, MyConstants.DazzlerBoostCount); }
 
         /// <summary>Saved under the element name PrizeDoublerBoostCount.</summary>
-        public int PriceDoublerBoostCount { get => _priceDoublerBoostCount; set => Set(ref _priceDoublerBoostCount, value, MyConstants.PrizeDoublerBoostCount); }
+        public int PriceDoublerBoostCount { get => _priceDoublerBoostCount; set => Set(ref _priceDoublerBoostCount, ref priceDoublerBoostCountSlot, value, MyConstants.PrizeDoublerBoostCount); }
 
-        public int InstaCookBoostCount { get => _instaCookBoostCount; set => Set(ref _instaCookBoostCount, value, MyConstants.InstaCookBoostCount); }
+        public int InstaCookBoostCount { get => _instaCookBoostCount; set => Set(ref _instaCookBoostCount, ref instaCookBoostCountSlot, value, MyConstants.InstaCookBoostCount); }
 
-        public int BurnProoferBoostCount { get => _burnProoferBoostCount; set => Set(ref _burnProoferBoostCount, value, MyConstants.BurnProoferBoostCount); }
+        public int BurnProoferBoostCount { get => _burnProoferBoostCount; set => Set(ref _burnProoferBoostCount, ref burnProoferBoostCountSlot, value, MyConstants.BurnProoferBoostCount); }
 
-        public int WaiterBoostCount { get => _waiterBoostCount; set => Set(ref _waiterBoostCount, value, MyConstants.WaiterBoostCount); }
+        public int WaiterBoostCount { get => _waiterBoostCount; set => Set(ref _waiterBoostCount, ref waiterBoostCountSlot, value, MyConstants.WaiterBoostCount); }
 
-        public int EasyComboBoostCount { get => _easyComboBoostCount; set => Set(ref _easyComboBoostCount, value, MyConstants.EasyComboBoostCount); }
+        public int EasyComboBoostCount { get => _easyComboBoostCount; set => Set(ref _easyComboBoostCount, ref easyComboBoostCountSlot, value, MyConstants.EasyComboBoostCount); }
 
-        public int SecondChanceBoostCount { get => _secondChanceBoostCount; set => Set(ref _secondChanceBoostCount, value, MyConstants.SecondChanceBoostCount); }
+        public int SecondChanceBoostCount { get => _secondChanceBoostCount; set => Set(ref _secondChanceBoostCount, ref secondChanceBoostCountSlot, value, MyConstants.SecondChanceBoostCount); }
 
-        static void Set(ref int field, int v, string element)
+        static void Set(ref int field, ref SaveSlot? slot, int v, string element)
         {
             field = v;
-            Write(element, SaveText.Int(v));
+            Write(ref slot, element, SavedValue.Int(v));
         }
 
-        static void Write(string element, string text) =>
-            WriteThrough.Attr(MyConstants.UserStatsRoot, element, MyConstants.value, text);
+        static void Write(ref SaveSlot? slot, string element, SavedValue value) =>
+            WriteThrough.Attr(ref slot, MyConstants.UserStatsRoot, element, MyConstants.value, value);
     }
 }

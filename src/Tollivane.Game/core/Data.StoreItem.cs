@@ -23,6 +23,7 @@ public sealed partial class Data
                     public int currentBurnTimerValue;
                     public int currentCoinValue;
                     public int currentQuantityValue;
+                    SaveSlot? currentUpgradeLevelSlot;
 
                     public bool Locked { get => locked; set => locked = value; }
 
@@ -35,7 +36,7 @@ public sealed partial class Data
                         set
                         {
                             currentUpgradeLevel = value;
-                            WriteThrough.ById(MyConstants.StoresRoot, MyConstants.Store, storeId > 0 ? storeId : MyConstants.StoreId, MyConstants.StoreItem, id, MyConstants.currentLevel, SaveText.Int(value));
+                            WriteThrough.ById(ref currentUpgradeLevelSlot, MyConstants.StoresRoot, MyConstants.Store, storeId > 0 ? storeId : MyConstants.StoreId, MyConstants.StoreItem, id, MyConstants.currentLevel, SavedValue.Int(value));
                         }
                     }
 

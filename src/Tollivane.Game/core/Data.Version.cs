@@ -7,6 +7,8 @@ public sealed partial class Data
     {
         public float configVersion;
         public bool rewardGiven;
+        SaveSlot? configVersionSlot;
+        SaveSlot? rewardGivenSlot;
 
         public float ConfigVersion
         {
@@ -14,7 +16,7 @@ public sealed partial class Data
             set
             {
                 configVersion = value;
-                WriteThrough.Attr(MyConstants.Version, MyConstants.xmlConfigVersion, MyConstants.value, SaveText.Float(value));
+                WriteThrough.Attr(ref configVersionSlot, MyConstants.Version, MyConstants.xmlConfigVersion, MyConstants.value, SavedValue.Float(value));
             }
         }
 
@@ -25,7 +27,7 @@ public sealed partial class Data
             set
             {
                 rewardGiven = value;
-                WriteThrough.Attr(MyConstants.Version, MyConstants.xmlConfigVersion, MyConstants.rewardGiven, SaveText.Bool(value));
+                WriteThrough.Attr(ref rewardGivenSlot, MyConstants.Version, MyConstants.xmlConfigVersion, MyConstants.rewardGiven, SavedValue.Bool(value));
             }
         }
     }

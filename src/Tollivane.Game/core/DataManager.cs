@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Xml;
 using System.Xml.Linq;
 using Tollivane.Platform;
@@ -9,9 +8,10 @@ namespace Tollivane.Game;
 /// Owns the save document and its file "GameData.dat" for the whole run. On creation it reads the file
 /// into the document; on the very first run it builds the whole first document in memory (the game data,
 /// the first-run defaults and an older build's progress) and writes it once. The file's XML stays in
-/// memory: each write-through setter changes one attribute there and a background writer replaces the
-/// file with the newest state, atomically, off the frame. A file that cannot be read is left untouched
-/// and every write stays off for the run; the main menu tells the player and offers the last good backup.
+/// memory: each write-through setter leaves its new value in the attribute's slot and a background writer
+/// puts the waiting values into its copy of the document and replaces the file with it, atomically, off the
+/// frame. A file that cannot be read is left untouched and every write stays off for the run; the main menu
+/// tells the player and offers the last good backup.
 /// </summary>
 public sealed class DataManager : Behaviour
 {
@@ -47,25 +47,32 @@ public sealed class DataManager : Behaviour
 
     internal long bytesWritten => directBytes + (writer?.Bytes ?? 0L);
 
-    /// <summary>The file's document as it stands in memory; null while there is none to write (unread or unreadable).</summary>
+    /// <summary>
+    /// The document as read or built, whose shape tells which attributes a setter can reach; null while there is
+    /// none to write (unread or unreadable). The values setters change go to the writer's copy, not here.
+    /// </summary>
     XDocument? document;
     readonly Dictionary<TargetKey, XElement> targets = [];
 
-    /// <summary>The attributes setters have changed, so a repeated change goes straight to its attribute.</summary>
-    readonly Dictionary<(TargetKey target, string attribute), XAttribute> attributes = [];
+    /// <summary>The slots of this document's attributes that setters have reached, by their names and ids.</summary>
+    readonly Dictionary<(TargetKey target, string attribute), SaveSlot> slots = [];
 
-    /// <summary>
-    /// The same for setters that name their attribute with the game's constant names (every setter does): found by
-    /// the names' identity rather than their letters, which a setter called every frame would otherwise hash each time.
-    /// </summary>
-    readonly Dictionary<LiteralAttribute, XAttribute> literalAttributes = new(LiteralAttribute.ByIdentity);
+    /// <summary>Stands for the current document in its slots; a new document gets a new one.</summary>
+    object slotDocument = new();
 
-    /// <summary>The writer's own copy of the document, brought up to date from the changes handed over.</summary>
+    /// <summary>The writer's own copy of the document, brought up to date from the values handed over.</summary>
     XDocument? writerDocument;
     readonly Dictionary<TargetKey, XElement> writerTargets = [];
     readonly object handOver = new();
-    List<Change> pending = [];
-    List<Change> draining = [];
+
+    /// <summary>Slots whose newest value the writer has not taken yet, each once; under <see cref="handOver"/>.</summary>
+    readonly List<SaveSlot> waiting = [];
+
+    /// <summary>The values the writer took for its current write, on the writer thread only.</summary>
+    readonly List<(SaveSlot slot, SavedValue value)> taken = [];
+
+    /// <summary>For tests: called on the writer thread once a write has taken the waiting values, before it writes them.</summary>
+    internal Action? whileWriting;
     XDocument? pendingWhole;
     BackgroundFileWriter? writer;
     bool judgedSeen;
@@ -238,35 +245,52 @@ public sealed class DataManager : Behaviour
 
     void Adopt(XDocument doc, string path)
     {
-        document = doc;
-        targets.Clear();
-        attributes.Clear();
-        literalAttributes.Clear();
         writer ??= new BackgroundFileWriter(path, WriteSnapshot);
-        HandOverWhole(doc);
+        NewDocument(doc);
     }
 
-    /// <summary>The writer starts over from a copy of <paramref name="doc"/>; changes handed over before it are dropped.</summary>
-    void HandOverWhole(XDocument doc)
+    /// <summary>
+    /// <paramref name="doc"/> becomes the document: setters get new slots, and the writer starts over from a copy
+    /// of it, dropping the values handed over before it (the new document holds what they held).
+    /// </summary>
+    void NewDocument(XDocument doc)
     {
+        document = doc;
+        targets.Clear();
+        slots.Clear();
+        slotDocument = new object();
         var copy = new XDocument(doc);
         lock (handOver)
         {
             pendingWhole = copy;
-            pending.Clear();
+            foreach (var slot in waiting)
+            {
+                slot.queued = false;
+            }
+            waiting.Clear();
         }
     }
 
-    /// <summary>On the writer thread: the newest state, from the changes handed over since the last write, into the stream.</summary>
+    /// <summary>
+    /// On the writer thread: the newest state into the stream. The waiting values are taken together under the
+    /// lock, so a write holds every change made before that moment and none after it; they are turned into
+    /// text and put into the writer's copy outside it.
+    /// </summary>
     void WriteSnapshot(Stream stream)
     {
         XDocument? whole;
         lock (handOver)
         {
-            (pending, draining) = (draining, pending);
+            foreach (var slot in waiting)
+            {
+                taken.Add((slot, slot.pending));
+                slot.queued = false;
+            }
+            waiting.Clear();
             whole = pendingWhole;
             pendingWhole = null;
         }
+        whileWriting?.Invoke();
         if (whole is not null)
         {
             writerDocument = whole;
@@ -274,17 +298,17 @@ public sealed class DataManager : Behaviour
         }
         if (writerDocument is null)
         {
-            draining.Clear();
+            taken.Clear();
             return;
         }
-        foreach (var c in draining)
+        foreach (var (slot, value) in taken)
         {
-            if (TryFindTarget(writerDocument, writerTargets, c.Key, out var target, out _))
+            if (TryFindTarget(writerDocument, writerTargets, new TargetKey(slot.Parent, slot.Node, slot.Id, slot.Beta, slot.BetaId), out var target, out _))
             {
-                target!.SetAttributeValue(c.Attribute, c.Value);
+                target!.SetAttributeValue(slot.Attribute, value.ToText());
             }
         }
-        draining.Clear();
+        taken.Clear();
         SafeXml.WriteTo(writerDocument, stream);
     }
 
@@ -303,25 +327,29 @@ public sealed class DataManager : Behaviour
         {
             return;
         }
-        var doc = BuildDocument();
-        document = doc;
-        targets.Clear();
-        attributes.Clear();
-        literalAttributes.Clear();
-        HandOverWhole(doc);
+        NewDocument(BuildDocument());
         fullSaveCount++;
         writer!.Changed();
         Flush();
     }
 
-    public void SaveAttributeValue(string parentNodeTag, string nodeTag, string attributeName, string attributeValue) =>
-        UpdateAttribute(parentNodeTag, nodeTag, null, null, null, attributeName, attributeValue);
+    public void SaveAttributeValue(string parentNodeTag, string nodeTag, string attributeName, string attributeValue)
+    {
+        SaveSlot? slot = null;
+        Write(ref slot, parentNodeTag, nodeTag, int.MinValue, null, int.MinValue, attributeName, SavedValue.Text(attributeValue));
+    }
 
-    public void SaveAttributeValueById(string parentNodeTag, string nodeTag, int id, string attributeName, string attributeValue) =>
-        UpdateAttribute(parentNodeTag, nodeTag, id, null, null, attributeName, attributeValue);
+    public void SaveAttributeValueById(string parentNodeTag, string nodeTag, int id, string attributeName, string attributeValue)
+    {
+        SaveSlot? slot = null;
+        Write(ref slot, parentNodeTag, nodeTag, id, null, int.MinValue, attributeName, SavedValue.Text(attributeValue));
+    }
 
-    public void SaveAttributeValueById(string parentNodeTag, string nodeTag, int id, string betaTag, int betaId, string attributeName, string attributeValue) =>
-        UpdateAttribute(parentNodeTag, nodeTag, id, betaTag, betaId, attributeName, attributeValue);
+    public void SaveAttributeValueById(string parentNodeTag, string nodeTag, int id, string betaTag, int betaId, string attributeName, string attributeValue)
+    {
+        SaveSlot? slot = null;
+        Write(ref slot, parentNodeTag, nodeTag, id, betaTag, betaId, attributeName, SavedValue.Text(attributeValue));
+    }
 
     /// <summary>The first-run values, each set through its write-through setter.</summary>
     public void LoadDataFirstTime()
@@ -678,91 +706,73 @@ public sealed class DataManager : Behaviour
             ? list[index]
             : throw new SaveFileException($"{what} id {SaveText.Int(index + 1)} is outside the {SaveText.Int(list.Count)} the game data has");
 
-    void UpdateAttribute(string parentNodeTag, string nodeTag, int? id, string? betaTag, int? betaId, string attributeName, string attributeValue)
+    /// <summary>
+    /// A setter's change: the new value waits in the attribute's slot until the writer takes it. <paramref name="kept"/>
+    /// is the setter's own field for the slot, filled here on its first change, so a repeated change looks nothing
+    /// up; an id of int.MinValue means none.
+    /// </summary>
+    internal void Write(ref SaveSlot? kept, string parent, string node, int id, string? beta, int betaId, string attribute, SavedValue value)
     {
         if (inLoading || document is null)
         {
             return;
         }
-        var literal = new LiteralAttribute(parentNodeTag, nodeTag, id ?? int.MinValue, betaTag, betaId ?? int.MinValue, attributeName);
-        var key = literal.Target;
-        if (literalAttributes.TryGetValue(literal, out var seen))
+        var slot = kept;
+        if (slot is null || !slot.Fits(slotDocument, node, id, betaId, attribute))
         {
-            seen.Value = attributeValue;
-        }
-        else if (attributes.TryGetValue((key, attributeName), out var known))
-        {
-            known.Value = attributeValue;
-            RememberLiteral(literal, known);
-        }
-        else if (TryFindTarget(document, targets, key, out var target, out var parentFound))
-        {
-            target!.SetAttributeValue(attributeName, attributeValue);
-            if (target.Attribute(attributeName) is { } made)
+            slot = FindSlot(parent, node, id, beta, betaId, attribute, value);
+            if (slot is null)
             {
-                attributes[(key, attributeName)] = made;
-                RememberLiteral(literal, made);
+                return;
+            }
+            kept = slot;
+        }
+        lock (handOver)
+        {
+            slot.pending = value;
+            if (slot.queued)
+            {
+                // Already waiting, so the writer was told and takes the newest value with the others.
+                return;
+            }
+            slot.queued = true;
+            waiting.Add(slot);
+            if (waiting.Count > 1)
+            {
+                // Values still waiting were announced when the first of them came: the writer takes them all
+                // together, this one included, so it needs no second call.
+                return;
             }
         }
-        else
+        writer!.Changed();
+    }
+
+    /// <summary>The slot of an attribute of the document, made on its first change; null when the document has no such element.</summary>
+    SaveSlot? FindSlot(string parent, string node, int id, string? beta, int betaId, string attribute, SavedValue value)
+    {
+        var key = new TargetKey(parent, node, id, beta, betaId);
+        if (slots.TryGetValue((key, attribute), out var known))
+        {
+            return known;
+        }
+        if (!TryFindTarget(document!, targets, key, out _, out var parentFound))
         {
             if (!parentFound)
             {
-                Log.Error($"The save file has no {parentNodeTag} element; {attributeName} = {attributeValue} was not saved.");
-                return;
+                Log.Error($"The save file has no {parent} element; {attribute} = {value.ToText()} was not saved.");
+                return null;
             }
             // A missing target still rewrites the file, unchanged.
             writer!.Changed();
-            return;
+            return null;
         }
-        bool alreadyAnnounced;
-        lock (handOver)
-        {
-            // Changes still waiting for the writer were announced when the first of them came: the writer takes
-            // them all together, this one included, so it needs no second call.
-            alreadyAnnounced = pending.Count > 0;
-            pending.Add(new Change(key, attributeName, attributeValue));
-        }
-        if (!alreadyAnnounced)
-        {
-            writer!.Changed();
-        }
+        var slot = new SaveSlot(slotDocument, parent, node, id, beta, betaId, attribute);
+        slots[(key, attribute)] = slot;
+        return slot;
     }
 
     /// <summary>What an update addresses: parent, node and id, and for the two-level form the inner node and id (int.MinValue for none).</summary>
     readonly record struct TargetKey(string Parent, string Node, int Id, string? Beta, int BetaId);
-
-    /// <summary>Only names written as constants in the code (interned) are kept by identity, so names built at run time never pile up.</summary>
-    void RememberLiteral(LiteralAttribute literal, XAttribute attribute)
-    {
-        if (IsLiteral(literal.Parent) && IsLiteral(literal.Node) && (literal.Beta is null || IsLiteral(literal.Beta)) && IsLiteral(literal.Attribute))
-        {
-            literalAttributes[literal] = attribute;
-        }
-    }
-
-    static bool IsLiteral(string s) => ReferenceEquals(string.IsInterned(s), s);
-
-    /// <summary>An attribute as a setter names it, compared by the identity of its names.</summary>
-    readonly record struct LiteralAttribute(string Parent, string Node, int Id, string? Beta, int BetaId, string Attribute)
-    {
-        public static readonly IEqualityComparer<LiteralAttribute> ByIdentity = new IdentityComparer();
-
-        public TargetKey Target => new(Parent, Node, Id, Beta, BetaId);
-
-        sealed class IdentityComparer : IEqualityComparer<LiteralAttribute>
-        {
-            public bool Equals(LiteralAttribute a, LiteralAttribute b) =>
-                ReferenceEquals(a.Parent, b.Parent) && ReferenceEquals(a.Node, b.Node) && a.Id == b.Id
-                && ReferenceEquals(a.Beta, b.Beta) && a.BetaId == b.BetaId && ReferenceEquals(a.Attribute, b.Attribute);
-
-            public int GetHashCode(LiteralAttribute a) => HashCode.Combine(
-                RuntimeHelpers.GetHashCode(a.Parent), RuntimeHelpers.GetHashCode(a.Node), a.Id,
-                a.Beta is null ? 0 : RuntimeHelpers.GetHashCode(a.Beta), a.BetaId, RuntimeHelpers.GetHashCode(a.Attribute));
-        }
-    }
-
-    readonly record struct Change(TargetKey Key, string Attribute, string Value);
 
     /// <summary>
     /// The element an update changes: the first element of the whole document named after the parent, then its

@@ -178,6 +178,66 @@ public sealed class SaveFileTests : GameDataTest
         Assert.Equal("5", store4.Elements("StoreItem").Last().Attribute("currentLevel")!.Value);
     }
 
+    /// <summary>An item made without a store of its own follows the current kitchen on every change, not the kitchen of its first one.</summary>
+    [Fact]
+    public void AnItemWithoutItsOwnStoreWritesToTheKitchenCurrentAtEachChange()
+    {
+        StartDataManager();
+        var item = new Data.World.Country.Stores.StoreItem { id = 2 };
+
+        MyConstants.StoreId = 1;
+        item.CurrentUpgradeLevel = 4;
+        MyConstants.StoreId = 3;
+        item.CurrentUpgradeLevel = 5;
+
+        var doc = ReadSave();
+        string Level(int store) => doc.Descendants("Store").Single(s => s.Attribute("id")!.Value == store.ToString(CultureInfo.InvariantCulture))
+            .Elements("StoreItem").Single(e => e.Attribute("id")!.Value == "2").Attribute("currentLevel")!.Value;
+        Assert.Equal(("4", "5"), (Level(1), Level(3)));
+    }
+
+    /// <summary>Changes made while the writer is in the middle of a write go into the next write, and the last of them wins.</summary>
+    [Fact]
+    public void ChangesMadeDuringAWriteReachTheFileAndTheNewestValueWins()
+    {
+        var dm = StartDataManager();
+        dm.Flush();
+        var country = dm._Data._Worlds._Countries[0];
+        using var took = new ManualResetEventSlim();
+        using var goOn = new ManualResetEventSlim();
+        var first = true;
+        dm.whileWriting = () =>
+        {
+            if (first)
+            {
+                first = false;
+                took.Set();
+                goOn.Wait(TimeSpan.FromSeconds(10));
+            }
+        };
+        var writes = dm.writeCount;
+
+        try
+        {
+            country.Coins = 100;
+            Assert.True(took.Wait(TimeSpan.FromSeconds(10)), "the writer never took the change");
+            // The writer has taken the coins and not written them yet.
+            country.Coins = 101;
+            dm._Data._MyUserStats.Gems = 7;
+            country.Coins = 102;
+        }
+        finally
+        {
+            // The writer thread writes for every test: it is never left waiting here.
+            goOn.Set();
+        }
+        dm.Flush();
+
+        var doc = XDocument.Load(SavePath);
+        Assert.Equal(("102", "7"), (Single(doc, "Country").Attribute("coins")!.Value, Single(doc, "Gems").Attribute("value")!.Value));
+        Assert.Equal(writes + 2, dm.writeCount);
+    }
+
     [Theory]
     [InlineData("EnergyTimerCountDown")]
     [InlineData("Locked")]
