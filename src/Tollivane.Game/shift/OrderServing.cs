@@ -95,10 +95,7 @@ public class OrderServing : Behaviour, IServable
             : null;
         if (effect is not null)
         {
-            var copy = Instantiate(effect.gameObject);
-            copy.transform.position = at;
-            copy.GetComponent<ParticleSystem>()?.Play();
-            Destroy(copy, EffectLifetime);
+            ServeBursts.Play(effect, at, EffectLifetime);
         }
         if (customer.audioSource is not null && customer.foodServeAudios.Length > 0)
         {

@@ -63,7 +63,8 @@ public sealed class ParticleSystem : Behaviour
     bool emitting;
     float cycleTime;
     float emitDebt;
-    Random? random;
+    ParticleRandom? random;
+    bool seeded;
     Vector3 lastWorldPosition;
     Vector3 emitterVelocity;
     bool trackingPosition;
@@ -99,6 +100,21 @@ public sealed class ParticleSystem : Behaviour
         trackingPosition = false;
         emitterVelocity = Vector3.Zero;
         Emit(burstCount);
+    }
+
+    /// <summary>
+    /// Makes a pooled effect a fresh one again: no live particles, not playing, and its next particle draws a new seed
+    /// from the game's random source, as a fresh copy's first particle does. Allocates nothing.
+    /// </summary>
+    public void Renew()
+    {
+        count = 0;
+        emitting = false;
+        cycleTime = 0f;
+        emitDebt = 0f;
+        seeded = false;
+        trackingPosition = false;
+        emitterVelocity = Vector3.Zero;
     }
 
     /// <summary>Stops emitting; the live particles finish their lives.</summary>
@@ -220,7 +236,12 @@ public sealed class ParticleSystem : Behaviour
 
     Particle NewParticle()
     {
-        var rng = random ??= new Random(Engine.HasCurrent ? Engine.Current.Services.Random.Range(0, int.MaxValue) : 1);
+        var rng = random ??= new ParticleRandom();
+        if (!seeded)
+        {
+            rng.Seed(Engine.HasCurrent ? Engine.Current.Services.Random.Range(0, int.MaxValue) : 1);
+            seeded = true;
+        }
         var angle = (directionAngle + ((float)rng.NextDouble() - 0.5f) * spreadAngle) * (MathF.PI / 180f);
         var dir = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
         var pos = Vector3.Zero;
@@ -294,6 +315,7 @@ public sealed class ParticleSystem : Behaviour
         count = 0;
         emitting = false;
         random = null;
+        seeded = false;
         trackingPosition = false;
     }
 }
