@@ -32,12 +32,22 @@ public sealed class ParticleSysMovement : Behaviour
         {
             return;
         }
-        particles = new Particle[ps.maxParticles];
+        Prepare();
         position = CounterPoint;
         initPosition = transform.position;
         spreading = true;
         spreadFrame = Time.frameCount;
         spreadUntil = Time.timeAsDouble + ps.duration;
+    }
+
+    /// <summary>Sizes the buffer to the system's maximum now (a pool readies its copies at load).</summary>
+    public void Prepare()
+    {
+        ps ??= GetComponent<ParticleSystem>();
+        if (ps is not null && particles.Length != ps.maxParticles)
+        {
+            particles = new Particle[ps.maxParticles];
+        }
     }
 
     /// <summary>

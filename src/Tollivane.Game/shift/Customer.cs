@@ -84,6 +84,20 @@ public sealed class Customer : Behaviour
 
     public LayerManager? layerManager;
 
+    /// <summary>
+    /// Set on the desk's reused characters: <see cref="CustomerVisits"/> steps them in the order they walked in, where
+    /// a fresh copy's own per-frame step and its repeating idle call would have come.
+    /// </summary>
+    internal bool driven;
+
+    /// <summary>Counts the visits of a reused character (each one starts by renewing it); a fresh copy's stays 0.</summary>
+    public int visit;
+
+    const float IdleFirst = 4f;
+    const float IdlePeriod = 3f;
+    bool idling;
+    double idleNext;
+
     // The outline's fade runs beside the blink routine's waits, as a cross-fade would.
     float outlineFrom;
     float outlineTo;
@@ -142,28 +156,161 @@ public sealed class Customer : Behaviour
             var p = holder.transform.localPosition;
             holder.transform.localPosition = p with { X = middle + (id - (shown - 1) * 0.5f) * spacing };
             holder.gameObject.SetActive(true);
-            holder.product = Instantiate(cc.GetCustomerOrder(id), holder.transform);
+            holder.product = cc.TakeProduct(cc.GetCustomerOrder(id), holder.transform);
         }
     }
 
-    protected override void OnEnable() => OrderServing.OnOrderServed += Settle;
+    // A reused character is told of a served order by CustomerVisits, in its place among the listeners.
+    bool listening;
 
-    protected override void OnDisable() => OrderServing.OnOrderServed -= Settle;
+    protected override void OnEnable()
+    {
+        if (!driven)
+        {
+            listening = true;
+            OrderServing.OnOrderServed += Settle;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (listening)
+        {
+            listening = false;
+            OrderServing.OnOrderServed -= Settle;
+        }
+    }
 
     protected override void Start()
+    {
+        if (!driven)
+        {
+            ShowLike();
+        }
+        charAnimator = GetComponent<Animator>();
+        if (!driven)
+        {
+            InvokeRepeating(CallRandomIdleAnimation, IdleFirst, IdlePeriod);
+        }
+        if (audioSource is null)
+        {
+            audioSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+            audioSource.volume = 0.6f;
+        }
+    }
+
+    void ShowLike()
     {
         var lm = LevelManager.Instance;
         if (likesGO is not null && lm is not null && lm.likes)
         {
             likesGO.SetActive(true);
         }
-        charAnimator = GetComponent<Animator>();
-        InvokeRepeating(CallRandomIdleAnimation, 4f, 3f);
-        if (audioSource is null)
+    }
+
+    /// <summary>A reused character's first step of a visit: what a fresh copy's Start does for the visit.</summary>
+    internal void BeginVisit()
+    {
+        ShowLike();
+        idling = true;
+        idleNext = Time.timeAsDouble + IdleFirst;
+    }
+
+    /// <summary>A reused character's repeating idle call, made as the scheduler makes it (owed calls all made).</summary>
+    internal void IdleStep()
+    {
+        var now = Time.timeAsDouble;
+        while (idling && now >= idleNext)
         {
-            audioSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
-            audioSource.volume = 0.6f;
+            idleNext += IdlePeriod;
+            CallRandomIdleAnimation();
         }
+    }
+
+    /// <summary>
+    /// Puts a reused character back as <paramref name="template"/> was made, for its next visit: no orders, patience
+    /// or mood left from the last one, bubble, bar and outline as built, its own effects fresh.
+    /// </summary>
+    internal void Renew(Customer template)
+    {
+        visit++;
+        id = template.id;
+        patience = currentPatience = 0f;
+        seatIndex = 0;
+        orderCount = 0;
+        isLeaving = false;
+        tip = template.tip;
+        firstTime = false;
+        isOnSeat = false;
+        patienceBarSliderFlag = false;
+        isCupcakeGiven = false;
+        coinsSpent = 0;
+        stopPatienceBar = false;
+        goingOutLayerName = string.Empty;
+        side = template.side;
+        destination = Vector3.Zero;
+        mood = template.mood;
+        idling = false;
+        outlineFrom = outlineTo = outlineElapsed = outlineDuration = 0f;
+        animationTriggers.Clear();
+        transform.localScale = template.transform.localScale;
+        transform.localPosition = template.transform.localPosition;
+        if (faceRenderer is not null && template.faceRenderer is not null)
+        {
+            faceRenderer.sprite = template.faceRenderer.sprite;
+        }
+        // What the layer manager's Start does for a fresh copy.
+        layerManager?.MoveTo(MyConstants.CustomerBackLayer);
+        for (var i = 0; i < OrderedProductHolders.Count && i < template.OrderedProductHolders.Count; i++)
+        {
+            var holder = OrderedProductHolders[i];
+            var made = template.OrderedProductHolders[i];
+            holder.product = null;
+            holder.transform.localPosition = made.transform.localPosition;
+            for (var k = 0; k < holder.transform.childCount && k < made.transform.childCount; k++)
+            {
+                RenewPicture(holder.transform.GetChild(k), made.transform.GetChild(k));
+            }
+            holder.gameObject.SetActive(made.gameObject.activeSelf);
+        }
+        if (requestPopup is not null && template.requestPopup is not null)
+        {
+            requestPopup.transform.localScale = template.requestPopup.transform.localScale;
+            requestPopup.SetActive(template.requestPopup.activeSelf);
+        }
+        if (likesGO is not null && template.likesGO is not null)
+        {
+            likesGO.SetActive(template.likesGO.activeSelf);
+        }
+        if (patienceBarFG is not null && template.patienceBarFG is not null)
+        {
+            patienceBarFG.fillAmount = template.patienceBarFG.fillAmount;
+            patienceBarFG.color = template.patienceBarFG.color;
+            patienceBarFG.gameObject.SetActive(template.patienceBarFG.gameObject.activeSelf);
+        }
+        if (popupOutline is not null && template.popupOutline is not null)
+        {
+            popupOutline.color = template.popupOutline.color;
+            popupOutline.enabled = template.popupOutline.enabled;
+            popupOutline.gameObject.SetActive(template.popupOutline.gameObject.activeSelf);
+        }
+        if (orderReceivedParticle is not null && template.orderReceivedParticle is not null)
+        {
+            orderReceivedParticle.Renew();
+            orderReceivedParticle.transform.localPosition = template.orderReceivedParticle.transform.localPosition;
+        }
+    }
+
+    static void RenewPicture(Transform t, Transform made)
+    {
+        t.localScale = made.localScale;
+        var sprite = t.gameObject.GetComponent<SpriteRenderer>();
+        var madeSprite = made.gameObject.GetComponent<SpriteRenderer>();
+        if (sprite is not null && madeSprite is not null)
+        {
+            sprite.enabled = madeSprite.enabled;
+        }
+        t.gameObject.SetActive(made.gameObject.activeSelf);
     }
 
     /// <summary>Takes an exit layer for the visit, then walks along the floor to the seat's x.</summary>
@@ -223,6 +370,15 @@ public sealed class Customer : Behaviour
     }
 
     protected override void Update()
+    {
+        if (!driven)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>The visit's per-frame step: patience, then the outline's fade.</summary>
+    internal void Step()
     {
         if (!GameManager.isGameFinishOrPause && patienceBarSliderFlag)
         {

@@ -79,6 +79,7 @@ public class OrderServing : Behaviour, IServable
     /// <summary>The matched order: the customer's counts, the effects, the dish flying to the bubble, the served mark.</summary>
     static void ServeTo(Customer customer, CustomerHolderInfo entry, HolderInfo holderInfo, LevelManager lm)
     {
+        var desk = CustomerController.instance;
         var product = entry.product!;
         customer.orderCount -= 1;
         customer.coinsSpent += holderInfo.totalCost;
@@ -101,7 +102,14 @@ public class OrderServing : Behaviour, IServable
         {
             customer.audioSource.PlayOneShot(customer.foodServeAudios[Rand.Range(0, customer.foodServeAudios.Length)]);
         }
-        DestroyImmediate(product);
+        if (desk is not null)
+        {
+            desk.ReleaseProduct(product);
+        }
+        else
+        {
+            DestroyImmediate(product);
+        }
         entry.product = null;
 
         var dish = holderInfo.emptyGO;

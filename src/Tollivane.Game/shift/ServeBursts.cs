@@ -116,6 +116,7 @@ public sealed class ServeBursts : Behaviour
         // Its particle buffer is made now, not on the first serve (an empty emit takes no random number).
         ps.Emit(0);
         var copy = new Copy { go = go, ps = ps, fly = go.GetComponent<ParticleSysMovement>(), kind = go.name };
+        copy.fly?.Prepare();
         copies.Add(copy);
         return copy;
     }

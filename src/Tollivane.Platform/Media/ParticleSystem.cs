@@ -127,6 +127,8 @@ public sealed class ParticleSystem : Behaviour
     public void Emit(int amount)
     {
         EnsureCapacity();
+        // Made with the buffer, so an empty emit readies a pooled effect entirely; seeded on the first particle.
+        random ??= new ParticleRandom();
         var room = particles.Length - count;
         var n = Math.Min(Math.Max(amount, 0), room);
         for (var i = 0; i < n; i++)
