@@ -313,37 +313,73 @@ public sealed class Customer : Behaviour
         t.gameObject.SetActive(made.gameObject.activeSelf);
     }
 
-    /// <summary>Takes an exit layer for the visit, then walks along the floor to the seat's x.</summary>
-    public IEnumerator GoToSeat()
+    // The visit's routines, kept to run again on the next visit (a routine still running gets a new one).
+    GoToSeatRoutine? goToSeat;
+    LeaveRoutine? leave;
+    CloseBubbleRoutine? closeBubble;
+    OutlineRoutine? outline;
+
+    static T Ready<T>(Customer owner, ref T? kept, Func<Customer, T> make) where T : CustomerRoutine
     {
-        var pool = CustomerController.instance!.CustomerExitLayerList;
-        goingOutLayerName = pool[0];
-        pool.RemoveAt(0);
-        while (!isOnSeat)
+        if (kept is null || kept.IsRunning || kept.owner != owner)
         {
-            yield return null;
-            var p = transform.localPosition;
-            var step = Time.deltaTime * WalkSpeed;
-            if (p.X < destination.X)
+            kept = make(owner);
+        }
+        return kept;
+    }
+
+    /// <summary>Takes an exit layer for the visit, then walks along the floor to the seat's x.</summary>
+    public IEnumerator GoToSeat() => Ready(this, ref goToSeat, static c => new GoToSeatRoutine(c)).Begin();
+
+    abstract class CustomerRoutine(Customer owner) : ReusableRoutine
+    {
+        public readonly Customer owner = owner;
+    }
+
+    sealed class GoToSeatRoutine(Customer c) : CustomerRoutine(c)
+    {
+        protected override bool Advance()
+        {
+            if (step == 0)
             {
-                p.X += step;
-                p.Y = WalkHeight;
-                transform.localPosition = p;
-                if (p.X >= destination.X)
-                {
-                    Seated();
-                }
+                var pool = CustomerController.instance!.CustomerExitLayerList;
+                owner.goingOutLayerName = pool[0];
+                pool.RemoveAt(0);
+                step = 1;
             }
-            else if (p.X > destination.X)
+            else
             {
-                p.X -= step;
-                p.Y = WalkHeight;
-                transform.localPosition = p;
-                if (p.X <= destination.X)
-                {
-                    Seated();
-                    Mirror();
-                }
+                owner.WalkToSeat();
+            }
+            // while (!isOnSeat) { yield return null; walk }
+            Current = null;
+            return !owner.isOnSeat;
+        }
+    }
+
+    void WalkToSeat()
+    {
+        var p = transform.localPosition;
+        var step = Time.deltaTime * WalkSpeed;
+        if (p.X < destination.X)
+        {
+            p.X += step;
+            p.Y = WalkHeight;
+            transform.localPosition = p;
+            if (p.X >= destination.X)
+            {
+                Seated();
+            }
+        }
+        else if (p.X > destination.X)
+        {
+            p.X -= step;
+            p.Y = WalkHeight;
+            transform.localPosition = p;
+            if (p.X <= destination.X)
+            {
+                Seated();
+                Mirror();
             }
         }
     }
@@ -462,30 +498,44 @@ public sealed class Customer : Behaviour
     }
 
     /// <summary>Blinks the bubble's outline until the customer leaves or a cupcake calms it.</summary>
-    public IEnumerator IE_PopUpOutline()
+    public IEnumerator IE_PopUpOutline() => Ready(this, ref outline, static c => new OutlineRoutine(c)).Begin();
+
+    sealed class OutlineRoutine(Customer c) : CustomerRoutine(c)
     {
-        if (popupOutline is null)
+        protected override bool Advance()
         {
-            yield break;
-        }
-        popupOutline.gameObject.SetActive(true);
-        popupOutline.enabled = true;
-        while (true)
-        {
-            if (isLeaving)
+            var o = owner;
+            switch (step)
             {
-                yield break;
+                case 0:
+                    if (o.popupOutline is null)
+                    {
+                        return false;
+                    }
+                    o.popupOutline.gameObject.SetActive(true);
+                    o.popupOutline.enabled = true;
+                    break;
+                case 1:
+                    o.FadeOutline(0f, 0.5f);
+                    Current = Wait.Seconds(0.6f);
+                    step = 2;
+                    return true;
             }
-            if (isCupcakeGiven)
+            // The top of the blink loop (first time in, or after the second wait).
+            if (o.isLeaving)
             {
-                isCupcakeGiven = false;
-                FadeOutline(0f, 0.25f);
-                yield break;
+                return false;
             }
-            FadeOutline(1f, 0.5f);
-            yield return Wait.Seconds(0.6f);
-            FadeOutline(0f, 0.5f);
-            yield return Wait.Seconds(0.6f);
+            if (o.isCupcakeGiven)
+            {
+                o.isCupcakeGiven = false;
+                o.FadeOutline(0f, 0.25f);
+                return false;
+            }
+            o.FadeOutline(1f, 0.5f);
+            Current = Wait.Seconds(0.6f);
+            step = 1;
+            return true;
         }
     }
 
@@ -538,47 +588,82 @@ public sealed class Customer : Behaviour
     }
 
     /// <summary>The exit: the bubble closes, two seconds later the customer walks off its side of the screen.</summary>
-    public IEnumerator Leave()
+    public IEnumerator Leave() => Ready(this, ref leave, static c => new LeaveRoutine(c)).Begin();
+
+    sealed class LeaveRoutine(Customer c) : CustomerRoutine(c)
     {
-        if (isLeaving)
+        float direction;
+
+        protected override bool Advance()
         {
-            yield break;
-        }
-        isLeaving = true;
-        StartCoroutine(IE_PopUpCloseAnim(requestPopup));
-        yield return Wait.Seconds(LeaveDelay);
-        var lm = LevelManager.Instance;
-        if (orderCount > 0 && lm is not null && lm.dontLooseCustomer && OnLevelComplete is not null)
-        {
-            OnLevelComplete(lm.type == MyConstants.CustomerType, true);
-        }
-        if (side == GenerateSide.Left)
-        {
-            Mirror();
-        }
-        var direction = side == GenerateSide.Left ? -1f : 1f;
-        while (true)
-        {
-            var p = transform.localPosition;
+            var o = owner;
+            if (step == 0)
+            {
+                if (o.isLeaving)
+                {
+                    return false;
+                }
+                o.isLeaving = true;
+                o.StartCoroutine(o.IE_PopUpCloseAnim(o.requestPopup));
+                Current = Wait.Seconds(LeaveDelay);
+                step = 1;
+                return true;
+            }
+            if (step == 1)
+            {
+                var lm = LevelManager.Instance;
+                if (o.orderCount > 0 && lm is not null && lm.dontLooseCustomer && OnLevelComplete is not null)
+                {
+                    OnLevelComplete(lm.type == MyConstants.CustomerType, true);
+                }
+                if (o.side == GenerateSide.Left)
+                {
+                    o.Mirror();
+                }
+                direction = o.side == GenerateSide.Left ? -1f : 1f;
+                step = 2;
+            }
+            var t = o.transform;
+            var p = t.localPosition;
             p.X += Time.deltaTime * WalkSpeed * direction;
             p.Y = WalkHeight + BobHeight * (float)Math.Sin(BobRate * Time.timeAsDouble);
-            transform.localPosition = p;
-            var x = transform.position.X;
+            t.localPosition = p;
+            var x = t.position.X;
             if (direction < 0f ? x <= -ExitX : x >= ExitX)
             {
-                CustomerController.instance!.ResetDetails(this);
-                yield break;
+                CustomerController.instance!.ResetDetails(o);
+                return false;
             }
-            yield return null;
+            Current = null;
+            return true;
         }
     }
 
     /// <summary>Waits a moment, hides the bubble and moves the customer onto its exit layer.</summary>
     public IEnumerator IE_PopUpCloseAnim(GameObject? requestBubble)
     {
-        yield return Wait.Seconds(BubbleCloseDelay);
-        requestBubble?.SetActive(false);
-        MoveTo(goingOutLayerName);
+        var r = Ready(this, ref closeBubble, static c => new CloseBubbleRoutine(c));
+        r.bubble = requestBubble;
+        return r.Begin();
+    }
+
+    sealed class CloseBubbleRoutine(Customer c) : CustomerRoutine(c)
+    {
+        public GameObject? bubble;
+
+        protected override bool Advance()
+        {
+            if (step == 0)
+            {
+                Current = Wait.Seconds(BubbleCloseDelay);
+                step = 1;
+                return true;
+            }
+            bubble?.SetActive(false);
+            bubble = null;
+            owner.MoveTo(owner.goingOutLayerName);
+            return false;
+        }
     }
 
     /// <summary>The yellow band: on a likes shift the like is lost.</summary>
