@@ -59,6 +59,7 @@ public sealed class CustomerController : Singleton<CustomerController>
     readonly Dictionary<GameObject, GameObject> productTemplate = new(ReferenceEqualityComparer.Instance);
     GameObject? productSpares;
     CustomerVisits? visits;
+    FloatingTextPool? tips;
 
     // A customer's name carries a number from 1 to 499: made once, not per visit.
     static readonly string[] CustomerNames = MakeNames();
@@ -109,6 +110,10 @@ public sealed class CustomerController : Singleton<CustomerController>
         }
         productSpares = new GameObject("SpareOrderPictures", transform);
         productSpares.SetActive(false);
+        if (tipTextTemplate is not null && GameManager.Instance?.canvas is { } canvas)
+        {
+            tips = FloatingTextPool.Create(tipTextTemplate, canvas.transform);
+        }
     }
 
     Customer TakeCharacter(Customer template)
@@ -284,7 +289,14 @@ public sealed class CustomerController : Singleton<CustomerController>
         var canvas = GameManager.Instance?.canvas;
         if (tip > 1 && tipTextTemplate is not null)
         {
-            TextMeshController.Spawn(tipTextTemplate, canvas?.transform, TextMeshController.TipText(tip), 0, pos);
+            if (tips is not null && Exists(tips))
+            {
+                tips.Show(TextMeshController.TipText(tip), 0, pos);
+            }
+            else
+            {
+                TextMeshController.Spawn(tipTextTemplate, canvas?.transform, TextMeshController.TipText(tip), 0, pos);
+            }
         }
         CustomerShiftLink.CheckAchievement(MyConstants.BigTipper, tip);
         CustomerShiftLink.AddCoinTemerorily(tip);
