@@ -240,20 +240,23 @@ public sealed class CustomerArrivalTests : KitchenTest
         var big = DataManager.Instance!._Data._Achievement[MyConstants.BigTipper - 1];
         var before = big.CurrentCount;
         var canvas = GameManager.Instance!.canvas!.transform;
-        var popups = canvas.childCount;
+        TextMeshController[] Showing() => canvas.GetComponentsInChildren<TextMeshController>();
         var at = new Vector3(1.8f, -0.5f, 0f);
 
         Desk.GenerateTip(at, 1);
+        Frames(1);
 
-        Assert.Equal(popups, canvas.childCount);
+        Assert.Empty(Showing());
         Assert.Equal(1, Shift.temporaryCoins);
         Assert.Equal(before + 1, big.CurrentCount);
         Assert.Equal(at, Desk.lastCustomerPosition);
 
         Desk.GenerateTip(at, 5);
+        Frames(1);
 
-        Assert.Equal(popups + 1, canvas.childCount);
-        var popup = canvas.GetChild(canvas.childCount - 1).gameObject.GetComponent<TextMeshController>()!;
+        var popup = Assert.Single(Showing());
+        // Drawn over everything else on the canvas.
+        Assert.Same(popup.transform, canvas.GetChild(canvas.childCount - 1));
         // A tip says so: it is not combo coins.
         Assert.Equal("+5 Tip", popup.myText);
         Assert.All(popup.comboTexts, c => Assert.False(c!.activeSelf));
@@ -261,7 +264,7 @@ public sealed class CustomerArrivalTests : KitchenTest
         Assert.Equal(before + 6, big.CurrentCount);
 
         Seconds(2f);
-        Assert.True(popup.IsDestroyed);
+        Assert.Empty(Showing());
     }
 
     [Theory]
