@@ -92,7 +92,18 @@ public sealed class TextMeshController : Behaviour
     public const float LiftAboveFace = 1.9f;
 
     /// <summary>"+10 Combo": the coins a combo paid.</summary>
-    public static string ComboText(int coins) => "+" + coins.ToString(CultureInfo.InvariantCulture) + " Combo";
+    public static string ComboText(int coins)
+    {
+        if (!ComboTexts.TryGetValue(coins, out var text))
+        {
+            text = "+" + coins.ToString(CultureInfo.InvariantCulture) + " Combo";
+            ComboTexts[coins] = text;
+        }
+        return text;
+    }
+
+    // A combo pays one of a few amounts: each text is made once.
+    static readonly Dictionary<int, string> ComboTexts = [];
 
     /// <summary>"+4 Tip": the coins a customer left, which are not combo coins.</summary>
     public static string TipText(int coins)

@@ -60,6 +60,24 @@ public sealed class CustomerController : Singleton<CustomerController>
     GameObject? productSpares;
     CustomerVisits? visits;
     FloatingTextPool? tips;
+    FloatingTextPool? combos;
+
+    /// <summary>A combo pop-up where the last tip was paid, with the decoration of <paramref name="decoration"/>.</summary>
+    public void ShowCombo(string text, int decoration)
+    {
+        if (comboTemplate is null)
+        {
+            return;
+        }
+        if (combos is not null && Exists(combos))
+        {
+            combos.Show(text, decoration, lastCustomerPosition);
+        }
+        else
+        {
+            TextMeshController.Spawn(comboTemplate, GameManager.Instance?.canvas?.transform, text, decoration, lastCustomerPosition);
+        }
+    }
 
     // A customer's name carries a number from 1 to 499: made once, not per visit.
     static readonly string[] CustomerNames = MakeNames();
@@ -110,9 +128,10 @@ public sealed class CustomerController : Singleton<CustomerController>
         }
         productSpares = new GameObject("SpareOrderPictures", transform);
         productSpares.SetActive(false);
-        if (tipTextTemplate is not null && GameManager.Instance?.canvas is { } canvas)
+        if (GameManager.Instance?.canvas is { } canvas)
         {
-            tips = FloatingTextPool.Create(tipTextTemplate, canvas.transform);
+            tips = tipTextTemplate is null ? null : FloatingTextPool.Create(tipTextTemplate, canvas.transform);
+            combos = comboTemplate is null ? null : FloatingTextPool.Create(comboTemplate, canvas.transform);
         }
     }
 
