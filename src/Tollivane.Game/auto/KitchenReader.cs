@@ -35,7 +35,8 @@ internal sealed class KitchenReader
     readonly Dictionary<HolderInfo, float> restUntil = [];
     readonly Dictionary<BinCookingItems, int> cookNeeded = [];
     readonly Dictionary<SideOrder, int> drinksNeeded = [];
-    readonly HashSet<Customer> lost = [];
+    // By visit: the desk seats the same character again on a later visit.
+    readonly HashSet<(Customer, int)> lost = [];
     bool read;
 
     // The spots and foods of earlier decisions, reused so a decision allocates nothing.
@@ -422,7 +423,7 @@ internal sealed class KitchenReader
             }
             else if (c.orderCount > 0)
             {
-                lost.Add(c);
+                lost.Add((c, c.visit));
             }
         }
         // The order the kitchen serves in: the most impatient first; on likes shifts those who would still give a

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Tollivane.Game;
@@ -20,6 +19,12 @@ public sealed class ParticleSysMovement : Behaviour
 
     int count;
 
+    // The spread is timed here rather than by a routine, so a pooled burst shown again allocates nothing. It ends
+    // on the frame a routine waiting one duration would have resumed, and the particles move from the next one.
+    bool spreading;
+    double spreadUntil;
+    int spreadFrame;
+
     protected override void Start()
     {
         ps = GetComponent<ParticleSystem>();
@@ -27,22 +32,54 @@ public sealed class ParticleSysMovement : Behaviour
         {
             return;
         }
-        particles = new Particle[ps.maxParticles];
+        Prepare();
         position = CounterPoint;
         initPosition = transform.position;
-        StartCoroutine(AfterSpread());
+        spreading = true;
+        spreadFrame = Time.frameCount;
+        spreadUntil = Time.timeAsDouble + ps.duration;
     }
 
-    IEnumerator AfterSpread()
+    /// <summary>Sizes the buffer to the system's maximum now (a pool readies its copies at load).</summary>
+    public void Prepare()
     {
-        yield return Wait.Seconds(ps!.duration);
-        count = ps.GetParticles(particles);
+        ps ??= GetComponent<ParticleSystem>();
+        if (ps is not null && particles.Length != ps.maxParticles)
+        {
+            particles = new Particle[ps.maxParticles];
+        }
+    }
+
+    /// <summary>
+    /// A pooled burst shown again at its new place, as a fresh copy of a customer's burst starts: that copy carries
+    /// its source's state on, and the source spread long ago, so the particles make for the counter from the first frame.
+    /// </summary>
+    public void Relaunch()
+    {
+        position = CounterPoint;
+        initPosition = transform.position;
+        spreading = false;
         moveAllow = true;
     }
 
     protected override void Update()
     {
-        if (!moveAllow || ps is null)
+        if (ps is null)
+        {
+            return;
+        }
+        if (spreading && (ps.duration > 0f ? Time.timeAsDouble >= spreadUntil : Time.frameCount > spreadFrame))
+        {
+            spreading = false;
+            var moving = moveAllow;
+            count = ps.GetParticles(particles);
+            moveAllow = true;
+            if (!moving)
+            {
+                return;
+            }
+        }
+        if (!moveAllow)
         {
             return;
         }

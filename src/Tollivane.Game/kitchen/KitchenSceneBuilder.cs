@@ -72,7 +72,7 @@ public static class KitchenSceneBuilder
         var room = new KitchenRoom(kitchen.palette);
         room.Build(layout);
         BuildGameManager(kitchen);
-        BuildCustomerDesk(kitchen.palette);
+        var desk = BuildCustomerDesk(kitchen.palette);
         var kit = new StationKit(content.store, menu);
         layout.PlaceStations(kit);
         kit.Finish();
@@ -85,6 +85,8 @@ public static class KitchenSceneBuilder
         FoodCue.Attach();
         KitchenKeys.Attach(kitchen);
         ShiftAssists.Attach();
+        // Last, as the loose copies serving made were: the bursts draw over the other effects of the world.
+        ServeBursts.Attach(desk.CustomerList[0]);
     }
 
     /// <summary>The tutorial's canvas: above the HUD (20), below the HUD's popups (30).</summary>
@@ -124,7 +126,7 @@ public static class KitchenSceneBuilder
         KitchenHud.Build(gm, kitchen.palette);
     }
 
-    static void BuildCustomerDesk(KitchenColors palette)
+    static CustomerController BuildCustomerDesk(KitchenColors palette)
     {
         var templates = GameObject.CreateTemplate("CustomerTemplates");
         var go = new GameObject(nameof(CustomerController));
@@ -154,6 +156,7 @@ public static class KitchenSceneBuilder
         }
         cc.tipTextTemplate = BuildPopupTemplate(templates.transform, "TipPopup", Color.FromHex("#ffd54a"));
         cc.comboTemplate = BuildPopupTemplate(templates.transform, "ComboPopup", Color.FromHex("#7ee0c3"));
+        return cc;
     }
 
     static Customer BuildCustomer(Transform parent, int look, int id, KitchenColors palette)

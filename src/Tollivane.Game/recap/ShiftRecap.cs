@@ -40,8 +40,9 @@ public sealed class ShiftRecap : Behaviour
     public Text? successText;
     public Text? failText;
 
-    readonly Dictionary<Customer, float> seatedAt = [];
-    readonly HashSet<Customer> counted = [];
+    // By visit: the desk seats the same character again on a later visit.
+    readonly Dictionary<(Customer, int), float> seatedAt = [];
+    readonly HashSet<(Customer, int)> counted = [];
     ComboController? combo;
 
     public static ShiftRecap? Instance { get; private set; }
@@ -143,7 +144,7 @@ public sealed class ShiftRecap : Behaviour
 
     void CustomerServed(Customer c)
     {
-        if (taken || !counted.Add(c))
+        if (taken || !counted.Add((c, c.visit)))
         {
             return;
         }
@@ -165,7 +166,7 @@ public sealed class ShiftRecap : Behaviour
 
     void NoteWait(Customer c)
     {
-        if (seatedAt.TryGetValue(c, out var since))
+        if (seatedAt.TryGetValue((c, c.visit), out var since))
         {
             longestWait = MathF.Max(longestWait, Time.time - since);
         }
@@ -179,11 +180,11 @@ public sealed class ShiftRecap : Behaviour
         }
         foreach (var c in desk.CustomersInsideList)
         {
-            if (c.isOnSeat && !seatedAt.ContainsKey(c))
+            if (c.isOnSeat && !seatedAt.ContainsKey((c, c.visit)))
             {
-                seatedAt[c] = Time.time;
+                seatedAt[(c, c.visit)] = Time.time;
             }
-            if (c.currentPatience <= 0f && c.orderCount > 0 && seatedAt.ContainsKey(c) && counted.Add(c))
+            if (c.currentPatience <= 0f && c.orderCount > 0 && seatedAt.ContainsKey((c, c.visit)) && counted.Add((c, c.visit)))
             {
                 customersLost++;
                 NoteWait(c);

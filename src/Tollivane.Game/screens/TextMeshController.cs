@@ -26,13 +26,25 @@ public sealed class TextMeshController : Behaviour
 
     Text? label;
     bool labelSet;
+
+    /// <summary>Set on a copy kept by a <see cref="FloatingTextPool"/>: it goes back there instead of being destroyed.</summary>
+    internal FloatingTextPool? pool;
+
+    /// <summary>Its Start has run.</summary>
+    internal bool begun;
     float drifted;
     float unitsPerWorldUnit = 1f;
 
     protected override void Start()
     {
+        begun = true;
         startingSize = transform.localScale;
         label = GetComponentInChildren<Text>();
+        Measure();
+    }
+
+    void Measure()
+    {
         // On the canvas one world unit of the camera spans many canvas units.
         var cam = Camera.main;
         if (cam is not null && GetComponentInParent<Canvas>() is not null)
@@ -63,7 +75,14 @@ public sealed class TextMeshController : Behaviour
         // A little slack, as a sum of frame times falls just short of the round figure.
         if (drifted >= DriftTime - 1e-4f)
         {
-            Destroy(gameObject);
+            if (pool is not null)
+            {
+                pool.Return(this);
+            }
+            else
+            {
+                Destroy(gameObject);
+            }
         }
     }
 
@@ -73,10 +92,27 @@ public sealed class TextMeshController : Behaviour
     public const float LiftAboveFace = 1.9f;
 
     /// <summary>"+10 Combo": the coins a combo paid.</summary>
-    public static string ComboText(int coins) => "+" + coins.ToString(CultureInfo.InvariantCulture) + " Combo";
+    public static string ComboText(int coins)
+    {
+        if (!ComboTexts.TryGetValue(coins, out var text))
+        {
+            text = "+" + coins.ToString(CultureInfo.InvariantCulture) + " Combo";
+            ComboTexts[coins] = text;
+        }
+        return text;
+    }
+
+    // A combo pays one of a few amounts: each text is made once.
+    static readonly Dictionary<int, string> ComboTexts = [];
 
     /// <summary>"+4 Tip": the coins a customer left, which are not combo coins.</summary>
-    public static string TipText(int coins) => "+" + coins.ToString(CultureInfo.InvariantCulture) + " Tip";
+    public static string TipText(int coins)
+        => coins >= 0 && coins < TipTexts.Length ? TipTexts[coins] : MakeTipText(coins);
+
+    // Tips are 1 to 10 coins: their texts are made once.
+    static readonly string[] TipTexts = [.. Enumerable.Range(0, 11).Select(MakeTipText)];
+
+    static string MakeTipText(int coins) => "+" + coins.ToString(CultureInfo.InvariantCulture) + " Tip";
 
     /// <summary>"+n Combo" with the decoration of n, as the serve-count pop-up shows it.</summary>
     public static TextMeshController? Spawn(GameObject template, Transform? canvas, int n, Vector3 worldPosition)
@@ -103,6 +139,33 @@ public sealed class TextMeshController : Behaviour
         {
             floating.comboTexts[n - 1]?.SetActive(true);
         }
+        Place(go, canvas, worldPosition);
+        return floating;
+    }
+
+    /// <summary>
+    /// A kept copy shown again as <see cref="Spawn(GameObject, Transform?, string, int, Vector3)"/> shows a fresh one:
+    /// its template's size, the text set on its first frame, only the decoration of <paramref name="decoration"/>.
+    /// </summary>
+    internal void Relaunch(GameObject template, Transform? canvas, string text, int decoration, Vector3 worldPosition)
+    {
+        // Last on its canvas, as a fresh copy is, so it draws over what came before it.
+        transform.SetAsLastSibling();
+        transform.localScale = template.transform.localScale;
+        startingSize = transform.localScale;
+        Measure();
+        labelSet = false;
+        drifted = 0f;
+        myText = text;
+        for (var i = 0; i < comboTexts.Length; i++)
+        {
+            comboTexts[i]?.SetActive(i == decoration - 1);
+        }
+        Place(gameObject, canvas, worldPosition + new Vector3(0f, LiftAboveFace, 0f));
+    }
+
+    static void Place(GameObject go, Transform? canvas, Vector3 worldPosition)
+    {
         if (go.transform is RectTransform)
         {
             var cam = Camera.main;
@@ -114,7 +177,6 @@ public sealed class TextMeshController : Behaviour
         {
             go.transform.position = worldPosition;
         }
-        return floating;
     }
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);

@@ -84,6 +84,20 @@ public sealed class Customer : Behaviour
 
     public LayerManager? layerManager;
 
+    /// <summary>
+    /// Set on the desk's reused characters: <see cref="CustomerVisits"/> steps them in the order they walked in, where
+    /// a fresh copy's own per-frame step and its repeating idle call would have come.
+    /// </summary>
+    internal bool driven;
+
+    /// <summary>Counts the visits of a reused character (each one starts by renewing it); a fresh copy's stays 0.</summary>
+    public int visit;
+
+    const float IdleFirst = 4f;
+    const float IdlePeriod = 3f;
+    bool idling;
+    double idleNext;
+
     // The outline's fade runs beside the blink routine's waits, as a cross-fade would.
     float outlineFrom;
     float outlineTo;
@@ -142,23 +156,42 @@ public sealed class Customer : Behaviour
             var p = holder.transform.localPosition;
             holder.transform.localPosition = p with { X = middle + (id - (shown - 1) * 0.5f) * spacing };
             holder.gameObject.SetActive(true);
-            holder.product = Instantiate(cc.GetCustomerOrder(id), holder.transform);
+            holder.product = cc.TakeProduct(cc.GetCustomerOrder(id), holder.transform);
         }
     }
 
-    protected override void OnEnable() => OrderServing.OnOrderServed += Settle;
+    // A reused character is told of a served order by CustomerVisits, in its place among the listeners.
+    bool listening;
 
-    protected override void OnDisable() => OrderServing.OnOrderServed -= Settle;
+    protected override void OnEnable()
+    {
+        if (!driven)
+        {
+            listening = true;
+            OrderServing.OnOrderServed += Settle;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (listening)
+        {
+            listening = false;
+            OrderServing.OnOrderServed -= Settle;
+        }
+    }
 
     protected override void Start()
     {
-        var lm = LevelManager.Instance;
-        if (likesGO is not null && lm is not null && lm.likes)
+        if (!driven)
         {
-            likesGO.SetActive(true);
+            ShowLike();
         }
         charAnimator = GetComponent<Animator>();
-        InvokeRepeating(CallRandomIdleAnimation, 4f, 3f);
+        if (!driven)
+        {
+            InvokeRepeating(CallRandomIdleAnimation, IdleFirst, IdlePeriod);
+        }
         if (audioSource is null)
         {
             audioSource = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
@@ -166,37 +199,187 @@ public sealed class Customer : Behaviour
         }
     }
 
-    /// <summary>Takes an exit layer for the visit, then walks along the floor to the seat's x.</summary>
-    public IEnumerator GoToSeat()
+    void ShowLike()
     {
-        var pool = CustomerController.instance!.CustomerExitLayerList;
-        goingOutLayerName = pool[0];
-        pool.RemoveAt(0);
-        while (!isOnSeat)
+        var lm = LevelManager.Instance;
+        if (likesGO is not null && lm is not null && lm.likes)
         {
-            yield return null;
-            var p = transform.localPosition;
-            var step = Time.deltaTime * WalkSpeed;
-            if (p.X < destination.X)
+            likesGO.SetActive(true);
+        }
+    }
+
+    /// <summary>A reused character's first step of a visit: what a fresh copy's Start does for the visit.</summary>
+    internal void BeginVisit()
+    {
+        ShowLike();
+        idling = true;
+        idleNext = Time.timeAsDouble + IdleFirst;
+    }
+
+    /// <summary>A reused character's repeating idle call, made as the scheduler makes it (owed calls all made).</summary>
+    internal void IdleStep()
+    {
+        var now = Time.timeAsDouble;
+        while (idling && now >= idleNext)
+        {
+            idleNext += IdlePeriod;
+            CallRandomIdleAnimation();
+        }
+    }
+
+    /// <summary>
+    /// Puts a reused character back as <paramref name="template"/> was made, for its next visit: no orders, patience
+    /// or mood left from the last one, bubble, bar and outline as built, its own effects fresh.
+    /// </summary>
+    internal void Renew(Customer template)
+    {
+        visit++;
+        id = template.id;
+        patience = currentPatience = 0f;
+        seatIndex = 0;
+        orderCount = 0;
+        isLeaving = false;
+        tip = template.tip;
+        firstTime = false;
+        isOnSeat = false;
+        patienceBarSliderFlag = false;
+        isCupcakeGiven = false;
+        coinsSpent = 0;
+        stopPatienceBar = false;
+        goingOutLayerName = string.Empty;
+        side = template.side;
+        destination = Vector3.Zero;
+        mood = template.mood;
+        idling = false;
+        outlineFrom = outlineTo = outlineElapsed = outlineDuration = 0f;
+        animationTriggers.Clear();
+        transform.localScale = template.transform.localScale;
+        transform.localPosition = template.transform.localPosition;
+        if (faceRenderer is not null && template.faceRenderer is not null)
+        {
+            faceRenderer.sprite = template.faceRenderer.sprite;
+        }
+        // What the layer manager's Start does for a fresh copy.
+        layerManager?.MoveTo(MyConstants.CustomerBackLayer);
+        for (var i = 0; i < OrderedProductHolders.Count && i < template.OrderedProductHolders.Count; i++)
+        {
+            var holder = OrderedProductHolders[i];
+            var made = template.OrderedProductHolders[i];
+            holder.product = null;
+            holder.transform.localPosition = made.transform.localPosition;
+            for (var k = 0; k < holder.transform.childCount && k < made.transform.childCount; k++)
             {
-                p.X += step;
-                p.Y = WalkHeight;
-                transform.localPosition = p;
-                if (p.X >= destination.X)
-                {
-                    Seated();
-                }
+                RenewPicture(holder.transform.GetChild(k), made.transform.GetChild(k));
             }
-            else if (p.X > destination.X)
+            holder.gameObject.SetActive(made.gameObject.activeSelf);
+        }
+        if (requestPopup is not null && template.requestPopup is not null)
+        {
+            requestPopup.transform.localScale = template.requestPopup.transform.localScale;
+            requestPopup.SetActive(template.requestPopup.activeSelf);
+        }
+        if (likesGO is not null && template.likesGO is not null)
+        {
+            likesGO.SetActive(template.likesGO.activeSelf);
+        }
+        if (patienceBarFG is not null && template.patienceBarFG is not null)
+        {
+            patienceBarFG.fillAmount = template.patienceBarFG.fillAmount;
+            patienceBarFG.color = template.patienceBarFG.color;
+            patienceBarFG.gameObject.SetActive(template.patienceBarFG.gameObject.activeSelf);
+        }
+        if (popupOutline is not null && template.popupOutline is not null)
+        {
+            popupOutline.color = template.popupOutline.color;
+            popupOutline.enabled = template.popupOutline.enabled;
+            popupOutline.gameObject.SetActive(template.popupOutline.gameObject.activeSelf);
+        }
+        if (orderReceivedParticle is not null && template.orderReceivedParticle is not null)
+        {
+            orderReceivedParticle.Renew();
+            orderReceivedParticle.transform.localPosition = template.orderReceivedParticle.transform.localPosition;
+        }
+    }
+
+    static void RenewPicture(Transform t, Transform made)
+    {
+        t.localScale = made.localScale;
+        var sprite = t.gameObject.GetComponent<SpriteRenderer>();
+        var madeSprite = made.gameObject.GetComponent<SpriteRenderer>();
+        if (sprite is not null && madeSprite is not null)
+        {
+            sprite.enabled = madeSprite.enabled;
+        }
+        t.gameObject.SetActive(made.gameObject.activeSelf);
+    }
+
+    // The visit's routines, kept to run again on the next visit (a routine still running gets a new one).
+    GoToSeatRoutine? goToSeat;
+    LeaveRoutine? leave;
+    CloseBubbleRoutine? closeBubble;
+    OutlineRoutine? outline;
+
+    static T Ready<T>(Customer owner, ref T? kept, Func<Customer, T> make) where T : CustomerRoutine
+    {
+        if (kept is null || kept.IsRunning || kept.owner != owner)
+        {
+            kept = make(owner);
+        }
+        return kept;
+    }
+
+    /// <summary>Takes an exit layer for the visit, then walks along the floor to the seat's x.</summary>
+    public IEnumerator GoToSeat() => Ready(this, ref goToSeat, static c => new GoToSeatRoutine(c)).Begin();
+
+    abstract class CustomerRoutine(Customer owner) : ReusableRoutine
+    {
+        public readonly Customer owner = owner;
+    }
+
+    sealed class GoToSeatRoutine(Customer c) : CustomerRoutine(c)
+    {
+        protected override bool Advance()
+        {
+            if (step == 0)
             {
-                p.X -= step;
-                p.Y = WalkHeight;
-                transform.localPosition = p;
-                if (p.X <= destination.X)
-                {
-                    Seated();
-                    Mirror();
-                }
+                var pool = CustomerController.instance!.CustomerExitLayerList;
+                owner.goingOutLayerName = pool[0];
+                pool.RemoveAt(0);
+                step = 1;
+            }
+            else
+            {
+                owner.WalkToSeat();
+            }
+            // while (!isOnSeat) { yield return null; walk }
+            Current = null;
+            return !owner.isOnSeat;
+        }
+    }
+
+    void WalkToSeat()
+    {
+        var p = transform.localPosition;
+        var step = Time.deltaTime * WalkSpeed;
+        if (p.X < destination.X)
+        {
+            p.X += step;
+            p.Y = WalkHeight;
+            transform.localPosition = p;
+            if (p.X >= destination.X)
+            {
+                Seated();
+            }
+        }
+        else if (p.X > destination.X)
+        {
+            p.X -= step;
+            p.Y = WalkHeight;
+            transform.localPosition = p;
+            if (p.X <= destination.X)
+            {
+                Seated();
+                Mirror();
             }
         }
     }
@@ -223,6 +406,15 @@ public sealed class Customer : Behaviour
     }
 
     protected override void Update()
+    {
+        if (!driven)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>The visit's per-frame step: patience, then the outline's fade.</summary>
+    internal void Step()
     {
         if (!GameManager.isGameFinishOrPause && patienceBarSliderFlag)
         {
@@ -306,30 +498,44 @@ public sealed class Customer : Behaviour
     }
 
     /// <summary>Blinks the bubble's outline until the customer leaves or a cupcake calms it.</summary>
-    public IEnumerator IE_PopUpOutline()
+    public IEnumerator IE_PopUpOutline() => Ready(this, ref outline, static c => new OutlineRoutine(c)).Begin();
+
+    sealed class OutlineRoutine(Customer c) : CustomerRoutine(c)
     {
-        if (popupOutline is null)
+        protected override bool Advance()
         {
-            yield break;
-        }
-        popupOutline.gameObject.SetActive(true);
-        popupOutline.enabled = true;
-        while (true)
-        {
-            if (isLeaving)
+            var o = owner;
+            switch (step)
             {
-                yield break;
+                case 0:
+                    if (o.popupOutline is null)
+                    {
+                        return false;
+                    }
+                    o.popupOutline.gameObject.SetActive(true);
+                    o.popupOutline.enabled = true;
+                    break;
+                case 1:
+                    o.FadeOutline(0f, 0.5f);
+                    Current = Wait.Seconds(0.6f);
+                    step = 2;
+                    return true;
             }
-            if (isCupcakeGiven)
+            // The top of the blink loop (first time in, or after the second wait).
+            if (o.isLeaving)
             {
-                isCupcakeGiven = false;
-                FadeOutline(0f, 0.25f);
-                yield break;
+                return false;
             }
-            FadeOutline(1f, 0.5f);
-            yield return Wait.Seconds(0.6f);
-            FadeOutline(0f, 0.5f);
-            yield return Wait.Seconds(0.6f);
+            if (o.isCupcakeGiven)
+            {
+                o.isCupcakeGiven = false;
+                o.FadeOutline(0f, 0.25f);
+                return false;
+            }
+            o.FadeOutline(1f, 0.5f);
+            Current = Wait.Seconds(0.6f);
+            step = 1;
+            return true;
         }
     }
 
@@ -382,47 +588,82 @@ public sealed class Customer : Behaviour
     }
 
     /// <summary>The exit: the bubble closes, two seconds later the customer walks off its side of the screen.</summary>
-    public IEnumerator Leave()
+    public IEnumerator Leave() => Ready(this, ref leave, static c => new LeaveRoutine(c)).Begin();
+
+    sealed class LeaveRoutine(Customer c) : CustomerRoutine(c)
     {
-        if (isLeaving)
+        float direction;
+
+        protected override bool Advance()
         {
-            yield break;
-        }
-        isLeaving = true;
-        StartCoroutine(IE_PopUpCloseAnim(requestPopup));
-        yield return Wait.Seconds(LeaveDelay);
-        var lm = LevelManager.Instance;
-        if (orderCount > 0 && lm is not null && lm.dontLooseCustomer && OnLevelComplete is not null)
-        {
-            OnLevelComplete(lm.type == MyConstants.CustomerType, true);
-        }
-        if (side == GenerateSide.Left)
-        {
-            Mirror();
-        }
-        var direction = side == GenerateSide.Left ? -1f : 1f;
-        while (true)
-        {
-            var p = transform.localPosition;
+            var o = owner;
+            if (step == 0)
+            {
+                if (o.isLeaving)
+                {
+                    return false;
+                }
+                o.isLeaving = true;
+                o.StartCoroutine(o.IE_PopUpCloseAnim(o.requestPopup));
+                Current = Wait.Seconds(LeaveDelay);
+                step = 1;
+                return true;
+            }
+            if (step == 1)
+            {
+                var lm = LevelManager.Instance;
+                if (o.orderCount > 0 && lm is not null && lm.dontLooseCustomer && OnLevelComplete is not null)
+                {
+                    OnLevelComplete(lm.type == MyConstants.CustomerType, true);
+                }
+                if (o.side == GenerateSide.Left)
+                {
+                    o.Mirror();
+                }
+                direction = o.side == GenerateSide.Left ? -1f : 1f;
+                step = 2;
+            }
+            var t = o.transform;
+            var p = t.localPosition;
             p.X += Time.deltaTime * WalkSpeed * direction;
             p.Y = WalkHeight + BobHeight * (float)Math.Sin(BobRate * Time.timeAsDouble);
-            transform.localPosition = p;
-            var x = transform.position.X;
+            t.localPosition = p;
+            var x = t.position.X;
             if (direction < 0f ? x <= -ExitX : x >= ExitX)
             {
-                CustomerController.instance!.ResetDetails(this);
-                yield break;
+                CustomerController.instance!.ResetDetails(o);
+                return false;
             }
-            yield return null;
+            Current = null;
+            return true;
         }
     }
 
     /// <summary>Waits a moment, hides the bubble and moves the customer onto its exit layer.</summary>
     public IEnumerator IE_PopUpCloseAnim(GameObject? requestBubble)
     {
-        yield return Wait.Seconds(BubbleCloseDelay);
-        requestBubble?.SetActive(false);
-        MoveTo(goingOutLayerName);
+        var r = Ready(this, ref closeBubble, static c => new CloseBubbleRoutine(c));
+        r.bubble = requestBubble;
+        return r.Begin();
+    }
+
+    sealed class CloseBubbleRoutine(Customer c) : CustomerRoutine(c)
+    {
+        public GameObject? bubble;
+
+        protected override bool Advance()
+        {
+            if (step == 0)
+            {
+                Current = Wait.Seconds(BubbleCloseDelay);
+                step = 1;
+                return true;
+            }
+            bubble?.SetActive(false);
+            bubble = null;
+            owner.MoveTo(owner.goingOutLayerName);
+            return false;
+        }
     }
 
     /// <summary>The yellow band: on a likes shift the like is lost.</summary>

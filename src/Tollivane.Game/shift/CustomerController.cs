@@ -52,6 +52,46 @@ public sealed class CustomerController : Singleton<CustomerController>
     /// <summary>Where the last tip was paid; combo pop-ups appear here.</summary>
     public Vector3 lastCustomerPosition;
 
+    // One reused character per template (same index as CustomerList), made at load, so a customer walking in
+    // allocates nothing; and the order pictures shown in bubbles, kept per template once made.
+    readonly List<Customer?> characters = [];
+    readonly Dictionary<GameObject, List<GameObject>> spareProducts = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<GameObject, GameObject> productTemplate = new(ReferenceEqualityComparer.Instance);
+    GameObject? productSpares;
+    CustomerVisits? visits;
+    FloatingTextPool? tips;
+    FloatingTextPool? combos;
+
+    /// <summary>A combo pop-up where the last tip was paid, with the decoration of <paramref name="decoration"/>.</summary>
+    public void ShowCombo(string text, int decoration)
+    {
+        if (comboTemplate is null)
+        {
+            return;
+        }
+        if (combos is not null && Exists(combos))
+        {
+            combos.Show(text, decoration, lastCustomerPosition);
+        }
+        else
+        {
+            TextMeshController.Spawn(comboTemplate, GameManager.Instance?.canvas?.transform, text, decoration, lastCustomerPosition);
+        }
+    }
+
+    // A customer's name carries a number from 1 to 499: made once, not per visit.
+    static readonly string[] CustomerNames = MakeNames();
+
+    static string[] MakeNames()
+    {
+        var names = new string[500];
+        for (var i = 1; i < names.Length; i++)
+        {
+            names[i] = "Customer_" + i.ToString(CultureInfo.InvariantCulture);
+        }
+        return names;
+    }
+
     // Scratch groups for the likes order, kept so a sort allocates nothing.
     readonly List<Customer> likeGroup = [];
     readonly List<Customer> noLikeGroup = [];
@@ -61,7 +101,93 @@ public sealed class CustomerController : Singleton<CustomerController>
     protected override void Start()
     {
         InitializeValues();
+        MakeCharacters();
         GenerateCustomers();
+    }
+
+    /// <summary>One hidden character per template under the customers' holder, each to be reused visit after visit.</summary>
+    void MakeCharacters()
+    {
+        if (customersHolder is null)
+        {
+            return;
+        }
+        for (var i = 0; i < CustomerList.Count; i++)
+        {
+            var c = Instantiate(CustomerList[i], customersHolder.transform);
+            c.driven = true;
+            c.gameObject.SetActive(false);
+            // Its own effect's particle buffer is made now, not on the first serve (an empty emit takes no random number).
+            c.orderReceivedParticle?.Emit(0);
+            foreach (var fly in c.GetComponentsInChildren<ParticleSysMovement>(includeInactive: true))
+            {
+                fly.Prepare();
+                fly.ps?.Emit(0);
+            }
+            characters.Add(c);
+        }
+        productSpares = new GameObject("SpareOrderPictures", transform);
+        productSpares.SetActive(false);
+        if (GameManager.Instance?.canvas is { } canvas)
+        {
+            tips = tipTextTemplate is null ? null : FloatingTextPool.Create(tipTextTemplate, canvas.transform);
+            combos = comboTemplate is null ? null : FloatingTextPool.Create(comboTemplate, canvas.transform);
+        }
+    }
+
+    Customer TakeCharacter(Customer template)
+    {
+        var k = CustomerList.IndexOf(template);
+        var c = k >= 0 && k < characters.Count ? characters[k] : null;
+        if (c is null || !Exists(c) || c.gameObject.activeSelf)
+        {
+            return Instantiate(template, customersHolder?.transform);
+        }
+        c.Renew(template);
+        c.gameObject.SetActive(true);
+        return c;
+    }
+
+    /// <summary>A copy of the order picture <paramref name="template"/> under <paramref name="holder"/>, reusing one shown before.</summary>
+    public GameObject TakeProduct(GameObject template, Transform holder)
+    {
+        if (spareProducts.TryGetValue(template, out var spares) && spares.Count > 0)
+        {
+            var p = spares[^1];
+            spares.RemoveAt(spares.Count - 1);
+            p.transform.SetParent(holder, false);
+            p.transform.localPosition = template.transform.localPosition;
+            p.transform.localEulerAngles = template.transform.localEulerAngles;
+            p.transform.localScale = template.transform.localScale;
+            p.SetActive(template.activeSelf);
+            return p;
+        }
+        var made = Instantiate(template, holder);
+        productTemplate[made] = template;
+        return made;
+    }
+
+    /// <summary>Takes an order picture off its bubble (served, or its customer gone) for a later order of the same dish.</summary>
+    public void ReleaseProduct(GameObject? product)
+    {
+        if (product is null || !Exists(product))
+        {
+            return;
+        }
+        if (productSpares is null || !productTemplate.TryGetValue(product, out var template))
+        {
+            productTemplate.Remove(product);
+            DestroyImmediate(product);
+            return;
+        }
+        if (!spareProducts.TryGetValue(template, out var spares))
+        {
+            spares = [];
+            spareProducts[template] = spares;
+        }
+        product.SetActive(false);
+        product.transform.SetParent(productSpares.transform, false);
+        spares.Add(product);
     }
 
     protected override void OnDestroy()
@@ -146,11 +272,16 @@ public sealed class CustomerController : Singleton<CustomerController>
     {
         OnUpdateUI?.Invoke();
         var template = CustomersOutsideList[Rand.Range(0, CustomersOutsideList.Count)];
-        var customer = Instantiate(template, customersHolder?.transform);
-        customer.gameObject.name = "Customer_" + Rand.Range(1, 500).ToString(CultureInfo.InvariantCulture);
+        var customer = TakeCharacter(template);
+        customer.gameObject.name = CustomerNames[Rand.Range(1, 500)];
         CustomersOutsideList.Remove(template);
         availableSeatForCustomers[seatIndex] = false;
         customer.SetCustomerDetails(seatIndex, seatPositions[seatIndex]);
+        if (customer.driven)
+        {
+            visits ??= CustomerVisits.Create();
+            visits.Arrive(customer);
+        }
         CustomersInsideList.Add(customer);
         currentCustomerCount += 1;
     }
@@ -177,7 +308,14 @@ public sealed class CustomerController : Singleton<CustomerController>
         var canvas = GameManager.Instance?.canvas;
         if (tip > 1 && tipTextTemplate is not null)
         {
-            TextMeshController.Spawn(tipTextTemplate, canvas?.transform, TextMeshController.TipText(tip), 0, pos);
+            if (tips is not null && Exists(tips))
+            {
+                tips.Show(TextMeshController.TipText(tip), 0, pos);
+            }
+            else
+            {
+                TextMeshController.Spawn(tipTextTemplate, canvas?.transform, TextMeshController.TipText(tip), 0, pos);
+            }
         }
         CustomerShiftLink.CheckAchievement(MyConstants.BigTipper, tip);
         CustomerShiftLink.AddCoinTemerorily(tip);
@@ -191,7 +329,21 @@ public sealed class CustomerController : Singleton<CustomerController>
         CustomersInsideList.Remove(c);
         CustomersOutsideList.Add(CustomerList[c.id - 1]);
         CustomerExitLayerList.Add(c.goingOutLayerName);
-        Destroy(c.gameObject);
+        if (c.driven)
+        {
+            // A reused character goes out of sight now (a fresh copy went at the end of this frame, unseen).
+            visits?.Leave(c);
+            for (var i = 0; i < c.OrderedProductHolders.Count; i++)
+            {
+                ReleaseProduct(c.OrderedProductHolders[i].product);
+                c.OrderedProductHolders[i].product = null;
+            }
+            c.gameObject.SetActive(false);
+        }
+        else
+        {
+            Destroy(c.gameObject);
+        }
         var lm = LevelManager.Instance!;
         lm.customerGoneCount -= 1;
         if (lm.customerGoneCount <= 0 && lm.type == MyConstants.CustomerType)

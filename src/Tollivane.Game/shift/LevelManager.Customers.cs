@@ -27,6 +27,6 @@ public sealed partial class LevelManager
         // The figure is the coins the combo paid (the serve count where none was given), so the result card's
         // combo total is the sum of what floated up.
         var text = TextMeshController.ComboText(coinsPaid > 0 ? coinsPaid : id);
-        TextMeshController.Spawn(desk.comboTemplate, GameManager.Instance?.canvas?.transform, text, id, desk.lastCustomerPosition);
+        desk.ShowCombo(text, id);
     }
 }

@@ -79,6 +79,7 @@ public class OrderServing : Behaviour, IServable
     /// <summary>The matched order: the customer's counts, the effects, the dish flying to the bubble, the served mark.</summary>
     static void ServeTo(Customer customer, CustomerHolderInfo entry, HolderInfo holderInfo, LevelManager lm)
     {
+        var desk = CustomerController.instance;
         var product = entry.product!;
         customer.orderCount -= 1;
         customer.coinsSpent += holderInfo.totalCost;
@@ -95,16 +96,20 @@ public class OrderServing : Behaviour, IServable
             : null;
         if (effect is not null)
         {
-            var copy = Instantiate(effect.gameObject);
-            copy.transform.position = at;
-            copy.GetComponent<ParticleSystem>()?.Play();
-            Destroy(copy, EffectLifetime);
+            ServeBursts.Play(effect, at, EffectLifetime);
         }
         if (customer.audioSource is not null && customer.foodServeAudios.Length > 0)
         {
             customer.audioSource.PlayOneShot(customer.foodServeAudios[Rand.Range(0, customer.foodServeAudios.Length)]);
         }
-        DestroyImmediate(product);
+        if (desk is not null)
+        {
+            desk.ReleaseProduct(product);
+        }
+        else
+        {
+            DestroyImmediate(product);
+        }
         entry.product = null;
 
         var dish = holderInfo.emptyGO;

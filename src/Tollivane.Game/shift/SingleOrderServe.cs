@@ -59,8 +59,58 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
 
     IEnumerator EndTapWindow()
     {
-        yield return Wait.Seconds(tapTime);
-        tapping = false;
+        if (tapWindow is null || tapWindow.IsRunning || tapWindow.owner != this)
+        {
+            tapWindow = new TapWindowRoutine(this);
+        }
+        return tapWindow.Begin();
+    }
+
+    // Kept to run again (a window still open, or a plate cleared still waiting, gets a new one).
+    TapWindowRoutine? tapWindow;
+    ClearPlateRoutine? clearPlate;
+
+    sealed class TapWindowRoutine(SingleOrderServe owner) : ReusableRoutine
+    {
+        public readonly SingleOrderServe owner = owner;
+
+        protected override bool Advance()
+        {
+            if (step == 0)
+            {
+                Current = Wait.Seconds(owner.tapTime);
+                step = 1;
+                return true;
+            }
+            owner.tapping = false;
+            return false;
+        }
+    }
+
+    sealed class ClearPlateRoutine(SingleOrderServe owner) : ReusableRoutine
+    {
+        public readonly SingleOrderServe owner = owner;
+        public HolderInfo h = null!;
+        GameObject? dish;
+
+        protected override bool Advance()
+        {
+            if (step == 0)
+            {
+                dish = h.emptyGO;
+                Current = Wait.Seconds(MyConstants.OrderFlyDuration + 0.1f);
+                step = 1;
+                return true;
+            }
+            DestroyImmediate(dish);
+            if (h.emptyGO == dish)
+            {
+                h.emptyGO = null;
+            }
+            dish = null;
+            h.ResetHolder();
+            return false;
+        }
     }
 
     public virtual void OnPointerEnter(PointerEventData eventData)
@@ -130,13 +180,11 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
     /// <summary>Once the dish has flown to its customer, the plate is cleared for the next one.</summary>
     public IEnumerator DestroyGO(HolderInfo h)
     {
-        var dish = h.emptyGO;
-        yield return Wait.Seconds(MyConstants.OrderFlyDuration + 0.1f);
-        DestroyImmediate(dish);
-        if (h.emptyGO == dish)
+        if (clearPlate is null || clearPlate.IsRunning || clearPlate.owner != this)
         {
-            h.emptyGO = null;
+            clearPlate = new ClearPlateRoutine(this);
         }
-        h.ResetHolder();
+        clearPlate.h = h;
+        return clearPlate.Begin();
     }
 }

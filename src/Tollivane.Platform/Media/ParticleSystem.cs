@@ -63,7 +63,8 @@ public sealed class ParticleSystem : Behaviour
     bool emitting;
     float cycleTime;
     float emitDebt;
-    Random? random;
+    ParticleRandom? random;
+    bool seeded;
     Vector3 lastWorldPosition;
     Vector3 emitterVelocity;
     bool trackingPosition;
@@ -101,6 +102,21 @@ public sealed class ParticleSystem : Behaviour
         Emit(burstCount);
     }
 
+    /// <summary>
+    /// Makes a pooled effect a fresh one again: no live particles, not playing, and its next particle draws a new seed
+    /// from the game's random source, as a fresh copy's first particle does. Allocates nothing.
+    /// </summary>
+    public void Renew()
+    {
+        count = 0;
+        emitting = false;
+        cycleTime = 0f;
+        emitDebt = 0f;
+        seeded = false;
+        trackingPosition = false;
+        emitterVelocity = Vector3.Zero;
+    }
+
     /// <summary>Stops emitting; the live particles finish their lives.</summary>
     public void Stop() => emitting = false;
 
@@ -111,6 +127,8 @@ public sealed class ParticleSystem : Behaviour
     public void Emit(int amount)
     {
         EnsureCapacity();
+        // Made with the buffer, so an empty emit readies a pooled effect entirely; seeded on the first particle.
+        random ??= new ParticleRandom();
         var room = particles.Length - count;
         var n = Math.Min(Math.Max(amount, 0), room);
         for (var i = 0; i < n; i++)
@@ -220,7 +238,12 @@ public sealed class ParticleSystem : Behaviour
 
     Particle NewParticle()
     {
-        var rng = random ??= new Random(Engine.HasCurrent ? Engine.Current.Services.Random.Range(0, int.MaxValue) : 1);
+        var rng = random ??= new ParticleRandom();
+        if (!seeded)
+        {
+            rng.Seed(Engine.HasCurrent ? Engine.Current.Services.Random.Range(0, int.MaxValue) : 1);
+            seeded = true;
+        }
         var angle = (directionAngle + ((float)rng.NextDouble() - 0.5f) * spreadAngle) * (MathF.PI / 180f);
         var dir = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
         var pos = Vector3.Zero;
@@ -294,6 +317,7 @@ public sealed class ParticleSystem : Behaviour
         count = 0;
         emitting = false;
         random = null;
+        seeded = false;
         trackingPosition = false;
     }
 }

@@ -179,6 +179,7 @@ public sealed class BackKeyAndModalTests : KitchenTest
         Shift.AddRespectiveComboCount(3);
         Shift.AddRespectiveComboCount(2);
         Shift.AddRespectiveComboCount(5);
+        Frames(1);
         var floated = EngineObject.FindObjectsOfType<TextMeshController>().Select(t => t.myText).ToList();
         var comboSum = floated.Select(t => Regex.Match(t, @"^\+(\d+) Combo$")).Where(m => m.Success).Sum(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
         Assert.Contains("+4 Tip", floated);

@@ -91,14 +91,14 @@ public sealed class CustomerArrivalTests : KitchenTest
         });
         RecordArrivals();
         var ordersSeen = new List<int[]>();
-        var seen = new HashSet<Customer>();
+        var seen = new HashSet<(Customer, int)>();
 
         for (var i = 0; i < 60 * 90 && arrivals.Count < 11 && Shift.customerGoneCount > 0; i++)
         {
             Frames(1);
             foreach (var c in Desk.CustomersInsideList)
             {
-                if (seen.Add(c))
+                if (seen.Add((c, c.visit)))
                 {
                     ordersSeen.Add([.. c.OrderedProductHolders.Take(c.orderCount).Select(h => h.product!.GetComponent<OrderedProduct>()!.orderCode)]);
                 }
@@ -152,7 +152,7 @@ public sealed class CustomerArrivalTests : KitchenTest
         Assert.Equal(MyConstants.CustomerExitLayer1, body.sortingLayerName);
 
         var seat = c.seatIndex;
-        RunUntil(() => c.IsDestroyed, 6f, "the customer to walk off");
+        RunUntil(() => !Desk.CustomersInsideList.Contains(c), 6f, "the customer to walk off");
         Assert.True(c.transform.position.X >= Customer.ExitX);
         Assert.True(Desk.availableSeatForCustomers[seat]);
         Assert.Empty(Desk.CustomersInsideList);
@@ -172,20 +172,20 @@ public sealed class CustomerArrivalTests : KitchenTest
             lm.countDown = lm.customerGoneCount = 12;
         });
         var sides = new List<(Customer.GenerateSide side, float startX, float scale)>();
-        var exits = new Dictionary<Customer, float>();
-        var seen = new HashSet<Customer>();
+        var exits = new Dictionary<(Customer, int), (float x, Customer.GenerateSide side)>();
+        var seen = new HashSet<(Customer, int)>();
         for (var i = 0; i < 60 * 40 && Shift.customerGoneCount > 0; i++)
         {
             Frames(1);
             foreach (var c in Desk.CustomersInsideList)
             {
-                if (seen.Add(c))
+                if (seen.Add((c, c.visit)))
                 {
                     sides.Add((c.side, c.transform.localPosition.X, c.transform.localScale.X));
                 }
                 if (c.isLeaving)
                 {
-                    exits[c] = c.transform.position.X;
+                    exits[(c, c.visit)] = (c.transform.position.X, c.side);
                 }
             }
         }
@@ -197,10 +197,10 @@ public sealed class CustomerArrivalTests : KitchenTest
             // Right-hand entries are mirrored to face the way they walk.
             Assert.True(side == Customer.GenerateSide.Right ? startX > 9f && scale < 0f : startX < -9f && scale > 0f);
         }
-        foreach (var (c, lastX) in exits)
+        foreach (var (_, (lastX, side)) in exits)
         {
             // Seen last on the frame before the one that took it off, one step short of the edge.
-            Assert.True(c.side == Customer.GenerateSide.Left ? lastX <= -Customer.ExitX + 0.2f : lastX >= Customer.ExitX - 0.2f);
+            Assert.True(side == Customer.GenerateSide.Left ? lastX <= -Customer.ExitX + 0.2f : lastX >= Customer.ExitX - 0.2f);
         }
     }
 
@@ -240,20 +240,23 @@ public sealed class CustomerArrivalTests : KitchenTest
         var big = DataManager.Instance!._Data._Achievement[MyConstants.BigTipper - 1];
         var before = big.CurrentCount;
         var canvas = GameManager.Instance!.canvas!.transform;
-        var popups = canvas.childCount;
+        TextMeshController[] Showing() => canvas.GetComponentsInChildren<TextMeshController>();
         var at = new Vector3(1.8f, -0.5f, 0f);
 
         Desk.GenerateTip(at, 1);
+        Frames(1);
 
-        Assert.Equal(popups, canvas.childCount);
+        Assert.Empty(Showing());
         Assert.Equal(1, Shift.temporaryCoins);
         Assert.Equal(before + 1, big.CurrentCount);
         Assert.Equal(at, Desk.lastCustomerPosition);
 
         Desk.GenerateTip(at, 5);
+        Frames(1);
 
-        Assert.Equal(popups + 1, canvas.childCount);
-        var popup = canvas.GetChild(canvas.childCount - 1).gameObject.GetComponent<TextMeshController>()!;
+        var popup = Assert.Single(Showing());
+        // Drawn over everything else on the canvas.
+        Assert.Same(popup.transform, canvas.GetChild(canvas.childCount - 1));
         // A tip says so: it is not combo coins.
         Assert.Equal("+5 Tip", popup.myText);
         Assert.All(popup.comboTexts, c => Assert.False(c!.activeSelf));
@@ -261,7 +264,7 @@ public sealed class CustomerArrivalTests : KitchenTest
         Assert.Equal(before + 6, big.CurrentCount);
 
         Seconds(2f);
-        Assert.True(popup.IsDestroyed);
+        Assert.Empty(Showing());
     }
 
     [Theory]

@@ -117,7 +117,7 @@ public sealed class CustomerVisitTests : KitchenTest
         var c = SeatOne(1, dontLooseCustomer: false);
         var events = 0;
         Customer.OnLevelComplete += (_, _) => events++;
-        RunUntil(() => c.IsDestroyed, 10f, "the customer to walk off");
+        RunUntil(() => !Desk.CustomersInsideList.Contains(c), 10f, "the customer to walk off");
         Assert.Equal(0, events);
     }
 

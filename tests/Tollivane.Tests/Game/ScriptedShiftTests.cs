@@ -35,23 +35,23 @@ public sealed class ScriptedShiftTests : KitchenTest
         Assert.Equal(CustomerOrderData.Levels.SubLevels.Difficulty.Easy, Tier.difficulty);
         var patience = Tier.customerPatience;
 
-        var seen = new HashSet<Customer>();
-        var sat = new HashSet<Customer>();
-        var left = new List<(Customer c, CustomerMood mood, float patienceLeft, int ordersOpen, float sittingFor)>();
-        var seatedAt = new Dictionary<Customer, float>();
+        var seen = new HashSet<(Customer, int)>();
+        var sat = new HashSet<(Customer, int)>();
+        var left = new List<(Customer c, int visit, CustomerMood mood, float patienceLeft, int ordersOpen, float sittingFor)>();
+        var seatedAt = new Dictionary<(Customer, int), float>();
         for (var i = 0; i < 60 * 400 && outcomes.Count == 0 && view.Count(nameof(RecordingShiftView.ShowAdd3CustomersOffer)) == 0; i++)
         {
             Frames(1);
             foreach (var c in Desk.CustomersInsideList)
             {
-                seen.Add(c);
-                if (c.isOnSeat && sat.Add(c))
+                seen.Add((c, c.visit));
+                if (c.isOnSeat && sat.Add((c, c.visit)))
                 {
-                    seatedAt[c] = Now;
+                    seatedAt[(c, c.visit)] = Now;
                 }
-                if (c.isLeaving && !left.Exists(l => l.c == c))
+                if (c.isLeaving && !left.Exists(l => l.c == c && l.visit == c.visit))
                 {
-                    left.Add((c, c.mood, c.currentPatience, c.orderCount, Now - seatedAt[c]));
+                    left.Add((c, c.visit, c.mood, c.currentPatience, c.orderCount, Now - seatedAt[(c, c.visit)]));
                 }
             }
         }

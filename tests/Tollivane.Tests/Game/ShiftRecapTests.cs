@@ -10,9 +10,9 @@ public sealed class ShiftRecapTests : KitchenTest
     public void A_played_shift_recaps_the_coins_dishes_and_customers_the_shift_counted()
     {
         var dishes = 0;
-        var customers = new HashSet<Customer>();
+        var customers = new HashSet<(Customer, int)>();
         SingleOrderServe.OnCheckDishServe += () => dishes++;
-        OrderServing.OnOrderServed += c => customers.Add(c);
+        OrderServing.OnOrderServed += c => customers.Add((c, c.visit));
         Load();
         var player = new GameObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
         // A careless player, so the recap has something to say beyond the coins.

@@ -13,6 +13,25 @@ public class ParticleTests : EngineTest
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(161803398)]
+    [InlineData(int.MaxValue - 1)]
+    [InlineData(int.MinValue)]
+    public void The_reseedable_generator_gives_the_base_library_sequence_and_starts_it_again_in_place(int seed)
+    {
+        var expected = new Random(seed);
+        var rng = new ParticleRandom();
+        rng.Seed(12345);
+        rng.NextDouble();
+        rng.Seed(seed);
+        for (var i = 0; i < 200; i++)
+        {
+            Assert.Equal(expected.NextDouble(), rng.NextDouble());
+        }
+    }
+
+    [Theory]
     [InlineData(10, 100, 10)]
     [InlineData(150, 100, 100)]
     [InlineData(0, 100, 0)]
