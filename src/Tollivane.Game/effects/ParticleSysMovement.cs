@@ -24,6 +24,8 @@ public sealed class ParticleSysMovement : Behaviour
     bool spreading;
     double spreadUntil;
     int spreadFrame;
+    bool relaunching;
+    int relaunchFrame;
 
     protected override void Start()
     {
@@ -35,9 +37,7 @@ public sealed class ParticleSysMovement : Behaviour
         Prepare();
         position = CounterPoint;
         initPosition = transform.position;
-        spreading = true;
-        spreadFrame = Time.frameCount;
-        spreadUntil = Time.timeAsDouble + ps.duration;
+        BeginSpread();
     }
 
     /// <summary>Sizes the buffer to the system's maximum now (a pool readies its copies at load).</summary>
@@ -50,16 +50,25 @@ public sealed class ParticleSysMovement : Behaviour
         }
     }
 
-    /// <summary>
-    /// A pooled burst shown again at its new place, as a fresh copy of a customer's burst starts: that copy carries
-    /// its source's state on, and the source spread long ago, so the particles make for the counter from the first frame.
-    /// </summary>
+    /// <summary>A pooled burst shown again at its new place: it spreads for one duration again, then flies, as a fresh copy does.</summary>
     public void Relaunch()
     {
         position = CounterPoint;
         initPosition = transform.position;
+        // A fresh copy starts on the frame after it is made; the pooled one begins its spread then too.
+        moveAllow = false;
         spreading = false;
-        moveAllow = true;
+        relaunchFrame = Time.frameCount;
+        relaunching = true;
+    }
+
+    // A copy made from a burst that has already flown carries its "moving" on; each launch spreads first.
+    void BeginSpread()
+    {
+        moveAllow = false;
+        spreading = true;
+        spreadFrame = Time.frameCount;
+        spreadUntil = Time.timeAsDouble + (ps?.duration ?? 0f);
     }
 
     protected override void Update()
@@ -67,6 +76,15 @@ public sealed class ParticleSysMovement : Behaviour
         if (ps is null)
         {
             return;
+        }
+        if (relaunching)
+        {
+            if (Time.frameCount <= relaunchFrame)
+            {
+                return;
+            }
+            relaunching = false;
+            BeginSpread();
         }
         if (spreading && (ps.duration > 0f ? Time.timeAsDouble >= spreadUntil : Time.frameCount > spreadFrame))
         {

@@ -98,6 +98,28 @@ public sealed class ServeBurstPoolTests : EngineTest
     }
 
     [Fact]
+    public void Coins_served_spread_for_one_duration_before_they_fly_fresh_or_pooled()
+    {
+        var coins = SeatedCustomersCoins(out var template);
+        var pool = ServeBursts.Attach(template);
+        StepSeconds(3f);
+        // The customer's own burst has spread and flown long ago; a copy of it must not carry that on.
+        Assert.True(coins.GetComponent<ParticleSysMovement>()!.moveAllow);
+        var fresh = EngineObject.Instantiate(coins.gameObject).GetComponent<ParticleSysMovement>()!;
+        ServeBursts.Play(coins, new Vector3(1f, 2f, 0f), 2f);
+        Step();
+        var pooled = pool.GetComponentsInChildren<ParticleSysMovement>().Single();
+        Assert.False(fresh.moveAllow);
+        Assert.False(pooled.moveAllow);
+        StepSeconds(0.2f);
+        Assert.False(fresh.moveAllow);
+        Assert.False(pooled.moveAllow);
+        StepSeconds(0.3f);
+        Assert.True(fresh.moveAllow);
+        Assert.True(pooled.moveAllow);
+    }
+
+    [Fact]
     public void A_busy_moment_makes_one_more_copy_that_the_pool_keeps()
     {
         var coins = SeatedCustomersCoins(out var template);
