@@ -20,6 +20,10 @@ namespace Tollivane.Bench;
 public static class DesktopBench
 {
     const double MeasureSeconds = 3.0;
+    const int TimedFrames = 300;
+
+    // Game seconds into the timed shift before its frames are timed: customers at the counter, well before the verdict.
+    const int BusyAfterSeconds = 25;
     const int StartRuns = 3;
 
     public static int Run()
@@ -96,8 +100,9 @@ public static class DesktopBench
     /// <summary>
     /// One shift played by the scripted player in this window on a fresh save, every frame one game step and one
     /// drawing, as fast as it goes: the bytes each frame allocates (median and p99 over the whole shift, the save
-    /// writing as it does in the game), then, a minute into the next shift, a busy frame's time against replaying
-    /// each frame's own quads alone right after it (same textures, same blending, nothing else).
+    /// writing as it does in the game), then, in the next shift, busy frames (customers at the counter, the shift
+    /// still on) timed against replaying each frame's own quads alone right after it (same textures, same blending,
+    /// nothing else), and the same for the frames from the verdict on (the results card opening).
     /// </summary>
     static void KitchenShift(FontFace regular, FontFace bold)
     {
@@ -109,9 +114,6 @@ public static class DesktopBench
             StaticReset.Include(typeof(Engine).Assembly);
             StaticReset.Include(typeof(HeadlessAutoplay).Assembly);
             var alloc = new List<long>();
-            var frameMs = new List<double>();
-            List<Renderer.DrawnQuad>? quads = null;
-            double busyMs = 0;
             for (var round = 0; round < 2; round++)
             {
                 StaticReset.ResetAll();
@@ -152,49 +154,20 @@ public static class DesktopBench
                     }
                     continue;
                 }
-                // The second round: a minute into the shift, when the counter is busiest, frames timed against their own quads.
-                for (var i = 0; i < 60 * 60 && session.Result is null; i++)
+                // The second round: well into the shift, with customers at the counter, frames timed against their own
+                // quads while the shift is still on; then the same from the verdict on.
+                for (var i = 0; i < 60 * BusyAfterSeconds && session.Result is null; i++)
                 {
                     Frame();
                 }
-                // Each frame's quads are recorded as it draws and replayed right after it, so the two are the same picture
-                // and see the same load on the machine (the recording is counted against the game's frame).
-                quads = [];
-                renderer.capture = quads;
-                var replay = new List<double>();
-                var quadCounts = new List<int>();
-                for (var i = 0; i < 300; i++)
+                var busy = TimeAgainstQuads(renderer, Frame, () => session.Result is null);
+                PrintTimed("busy", renderer, busy);
+                for (var i = 0; i < 60 * 600 && session.Result is null; i++)
                 {
-                    quads.Clear();
-                    var sw = Stopwatch.StartNew();
                     Frame();
-                    frameMs.Add(sw.Elapsed.TotalMilliseconds);
-                    quadCounts.Add(quads.Count);
-                    sw.Restart();
-                    Raylib.BeginDrawing();
-                    Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-                    Replay(quads);
-                    Raylib.EndDrawing();
-                    replay.Add(sw.Elapsed.TotalMilliseconds);
                 }
-                renderer.capture = null;
-                var pairs = new List<double>();
-                for (var i = 0; i < replay.Count; i++)
-                {
-                    pairs.Add(replay[i] / frameMs[i]);
-                }
-                pairs.Sort();
-                quadCounts.Sort();
-                Console.WriteLine($"desktop.kitchen.busy.sprites: {renderer.LastSpriteCount} count");
-                Console.WriteLine($"desktop.kitchen.busy.ui_items: {renderer.LastUiItemCount} count");
-                Console.WriteLine($"desktop.kitchen.busy.culled: {renderer.LastCulledCount} count");
-                Console.WriteLine($"desktop.kitchen.busy.quads: {quadCounts[quadCounts.Count / 2]} count");
-                frameMs.Sort();
-                replay.Sort();
-                busyMs = frameMs[frameMs.Count / 2];
-                Console.WriteLine($"desktop.kitchen.busy.frame: {busyMs:0.000} ms");
-                Console.WriteLine($"desktop.kitchen.busy.quads_only: {replay[replay.Count / 2]:0.000} ms");
-                Console.WriteLine($"desktop.kitchen.busy.frame_vs_quads_only: {pairs[pairs.Count / 2]:0.00} x");
+                // From the verdict: the results card opening, its labels counting up.
+                PrintTimed("verdict", renderer, TimeAgainstQuads(renderer, Frame, () => true));
             }
             alloc.Sort();
             Console.WriteLine($"desktop.kitchen.shift.frames: {alloc.Count} count");
@@ -213,6 +186,67 @@ public static class DesktopBench
             {
             }
         }
+    }
+
+    /// <summary>
+    /// Up to <see cref="TimedFrames"/> frames, each timed and then its own quads (recorded as it drew them, the recording
+    /// counted against the frame) replayed alone right after it, so both see the same picture and the same load on
+    /// the machine; stops early when <paramref name="goOn"/> says so after a frame.
+    /// </summary>
+    static (List<double> frameMs, List<double> replayMs, List<int> quadCounts) TimeAgainstQuads(Renderer renderer, Action frame, Func<bool> goOn)
+    {
+        var quads = new List<Renderer.DrawnQuad>();
+        renderer.capture = quads;
+        var frameMs = new List<double>();
+        var replay = new List<double>();
+        var quadCounts = new List<int>();
+        for (var i = 0; i < TimedFrames; i++)
+        {
+            quads.Clear();
+            var sw = Stopwatch.StartNew();
+            frame();
+            var ms = sw.Elapsed.TotalMilliseconds;
+            if (!goOn())
+            {
+                break;
+            }
+            frameMs.Add(ms);
+            quadCounts.Add(quads.Count);
+            sw.Restart();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Replay(quads);
+            Raylib.EndDrawing();
+            replay.Add(sw.Elapsed.TotalMilliseconds);
+        }
+        renderer.capture = null;
+        return (frameMs, replay, quadCounts);
+    }
+
+    static void PrintTimed(string name, Renderer renderer, (List<double> frameMs, List<double> replayMs, List<int> quadCounts) t)
+    {
+        var prefix = "desktop.kitchen." + name;
+        Console.WriteLine($"{prefix}.timed_frames: {t.frameMs.Count} count");
+        if (t.frameMs.Count == 0)
+        {
+            return;
+        }
+        var pairs = new List<double>();
+        for (var i = 0; i < t.frameMs.Count; i++)
+        {
+            pairs.Add(t.replayMs[i] / t.frameMs[i]);
+        }
+        pairs.Sort();
+        t.quadCounts.Sort();
+        t.frameMs.Sort();
+        t.replayMs.Sort();
+        Console.WriteLine($"{prefix}.sprites: {renderer.LastSpriteCount} count");
+        Console.WriteLine($"{prefix}.ui_items: {renderer.LastUiItemCount} count");
+        Console.WriteLine($"{prefix}.culled: {renderer.LastCulledCount} count");
+        Console.WriteLine($"{prefix}.quads: {t.quadCounts[t.quadCounts.Count / 2]} count");
+        Console.WriteLine($"{prefix}.frame: {t.frameMs[t.frameMs.Count / 2]:0.000} ms");
+        Console.WriteLine($"{prefix}.quads_only: {t.replayMs[t.replayMs.Count / 2]:0.000} ms");
+        Console.WriteLine($"{prefix}.frame_vs_quads_only: {pairs[pairs.Count / 2]:0.00} x");
     }
 
     /// <summary>The floor: a frame's quads sent straight to the batch, switching blend only where the frame did.</summary>

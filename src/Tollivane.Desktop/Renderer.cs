@@ -28,10 +28,15 @@ public sealed class Renderer : IDisposable
     FontFace measureFace;
     float measureSize;
     float measureSpacing;
-    readonly List<SpriteRenderer> sprites = [];
+    readonly List<SpriteRenderer> found = [];
     readonly List<Canvas> canvases = [];
     readonly List<ParticleSystem> worldParticles = [];
     readonly List<CanvasDrawItem> uiItems = [];
+
+    // The frame's drawables, worked out once in Prepare so drawing only sends quads.
+    readonly List<SpriteDraw> sprites = [];
+    readonly List<UiDraw> uiDraws = [];
+    static readonly Comparison<SpriteDraw> spriteOrder = (a, b) => RenderQueue.CompareSprites(a.sr, b.sr);
     readonly List<Rect> clipRects = [];
     readonly Vector3[] corners = new Vector3[4];
     readonly OutlinedTextPictures outlines = new();
@@ -59,7 +64,7 @@ public sealed class Renderer : IDisposable
     /// <summary>Sprites and canvas items drawn in the last frame, for benchmarks and the log.</summary>
     public int LastSpriteCount => sprites.Count;
 
-    public int LastUiItemCount => uiItems.Count;
+    public int LastUiItemCount => uiDraws.Count;
 
     /// <summary>
     /// When set, every quad the next <see cref="Draw"/> issues is also recorded here (in window pixels), so a
@@ -82,45 +87,80 @@ public sealed class Renderer : IDisposable
     public int LastCulledCount { get; private set; }
 
     /// <summary>
-    /// Collects what this frame draws, leaves out what cannot be seen, and makes the textures the rest lacks (a
-    /// few new ones a frame; see <see cref="TextureCache"/>). Call before BeginDrawing.
+    /// Collects what this frame draws (one walk of the scenes), leaves out what cannot be seen, places the rest on
+    /// screen and makes the textures it lacks (a few new ones a frame; see <see cref="TextureCache"/>). Call before
+    /// BeginDrawing; nothing may move between this and <see cref="Draw"/>.
     /// </summary>
     public void Prepare()
     {
         UpdateView();
-        RenderQueue.CollectSprites(sprites);
-        RenderQueue.CollectCanvases(canvases);
-        DrawWalk.CollectWorldParticles(worldParticles);
+        localPositions.Clear();
+        RenderQueue.CollectFrame(found, canvases, worldParticles);
         uiItems.Clear();
         clipRects.Clear();
         for (var i = 0; i < canvases.Count; i++)
         {
             DrawWalk.CollectCanvas(canvases[i], uiItems, clipRects);
         }
-        var culled = CullSprites() + CullUiItems();
+        var culled = CullSprites();
+        culled += CullUiItems();
         LastCulledCount = culled;
+        // Back to front, and asked for in that order, so the pictures at the back come in first.
+        sprites.Sort(spriteOrder);
         textures.BeginFrame();
         for (var i = 0; i < sprites.Count; i++)
         {
-            if (sprites[i].sprite is { } s)
-            {
-                textures.TryGet(s, out _);
-            }
+            var d = sprites[i];
+            sprites[i] = d with { look = Look(d.sr.sprite) };
         }
 
-        for (var i = 0; i < uiItems.Count; i++)
+        for (var i = 0; i < uiDraws.Count; i++)
         {
-            switch (uiItems[i].graphic)
+            var d = uiDraws[i];
+            switch (d.item.graphic)
             {
-                case PImage { sprite: { } s }:
-                    textures.TryGet(s, out _);
+                case PImage image:
+                    uiDraws[i] = d with { look = Look(image.sprite) };
                     break;
                 case Text t when HasOutline(t):
-                    PrepareOutlined(t);
+                    PrepareOutlined(t, d.place);
+                    if (outlines.TryGet(t, out var picture, out var at))
+                    {
+                        uiDraws[i] = d with { picture = picture, pictureAt = at };
+                    }
                     break;
             }
         }
     }
+
+    /// <summary>What a sprite's picture draws with this frame: its texture, a plain block (no picture, or a failed one), or nothing while it is being made.</summary>
+    PictureLook Look(Sprite? sprite)
+    {
+        if (sprite is not null && textures.TryGet(sprite, out var tex))
+        {
+            return new PictureLook(LookKind.Texture, tex.texture.Id, tex.flipV);
+        }
+        if (sprite is null || !textures.IsPending(sprite))
+        {
+            return new PictureLook(LookKind.Plain, Rlgl.GetTextureIdDefault(), false);
+        }
+        return default;
+    }
+
+    enum LookKind : byte
+    {
+        Waiting,
+        Texture,
+        Plain,
+    }
+
+    readonly record struct PictureLook(LookKind kind, uint texture, bool flipV);
+
+    /// <summary>One sprite to draw, placed, with its picture.</summary>
+    readonly record struct SpriteDraw(SpriteRenderer sr, Placement place, PictureLook look);
+
+    /// <summary>One canvas item to draw, placed, with its image's picture or its outlined label's picture (id 0: none).</summary>
+    readonly record struct UiDraw(CanvasDrawItem item, Placement place, PictureLook look, Texture2D picture, Rect pictureAt);
 
     /// <summary>Ends the frame after it is shown: idle time goes to pictures for later, old label pictures are let go.</summary>
     public void EndFrame()
@@ -147,45 +187,48 @@ public sealed class Renderer : IDisposable
 
     // ---- culling ----
 
-    /// <summary>Drops sprites that are invisible or wholly off screen; returns how many.</summary>
+    /// <summary>
+    /// Where a drawable sits this frame: its local frame carried to window pixels (origin and the pixels of one local
+    /// unit along x and y) and the local rect it draws. Worked out once while culling and used again when drawing,
+    /// as walking up the hierarchy is most of what a drawable costs.
+    /// </summary>
+    readonly record struct Placement(Vector2 o, Vector2 ex, Vector2 ey, Rect r);
+
+    /// <summary>Drops sprites that are invisible or wholly off screen, placing the rest; returns how many.</summary>
     int CullSprites()
     {
-        var kept = 0;
-        for (var i = 0; i < sprites.Count; i++)
+        sprites.Clear();
+        var screen = new Vector4(0f, 0f, screenW, screenH);
+        for (var i = 0; i < found.Count; i++)
         {
-            var sr = sprites[i];
-            if (SpriteShows(sr))
+            var sr = found[i];
+            if (sr.color.a <= 0f)
             {
-                sprites[kept++] = sr;
+                continue;
+            }
+            var t = sr.transform;
+            var o = WorldToPixels(t.TransformPoint(Vector3.Zero));
+            var ex = WorldToPixels(t.TransformPoint(Vector3.UnitX)) - o;
+            var ey = WorldToPixels(t.TransformPoint(Vector3.UnitY)) - o;
+            var r = sr.localBounds;
+            if (Overlaps(o, ex, ey, r, 0f, screen))
+            {
+                sprites.Add(new SpriteDraw(sr, new Placement(o, ex, ey, r), default));
             }
         }
-        var culled = sprites.Count - kept;
-        sprites.RemoveRange(kept, culled);
-        return culled;
+        return found.Count - sprites.Count;
     }
 
-    bool SpriteShows(SpriteRenderer sr)
-    {
-        if (sr.color.a <= 0f)
-        {
-            return false;
-        }
-        var t = sr.transform;
-        var o = WorldToPixels(t.TransformPoint(Vector3.Zero));
-        var ex = WorldToPixels(t.TransformPoint(Vector3.UnitX)) - o;
-        var ey = WorldToPixels(t.TransformPoint(Vector3.UnitY)) - o;
-        return Overlaps(o, ex, ey, sr.localBounds, 0f, new Vector4(0f, 0f, screenW, screenH));
-    }
-
-    /// <summary>Drops canvas graphics that are invisible or wholly outside the screen and their clip box; returns how many.</summary>
+    /// <summary>Drops canvas graphics that are invisible or wholly outside the screen and their clip box, placing the rest; returns how many.</summary>
     int CullUiItems()
     {
-        var kept = 0;
+        uiDraws.Clear();
         var screen = new Vector4(0f, 0f, screenW, screenH);
         for (var i = 0; i < uiItems.Count; i++)
         {
             var item = uiItems[i];
-            if (item.graphic is { } g && !GraphicShows(g, item.clip >= 0 ? ClipPixels(clipRects[item.clip], screen) : screen))
+            var place = default(Placement);
+            if (item.graphic is { } g && !GraphicShows(g, item.clip >= 0 ? ClipPixels(clipRects[item.clip], screen) : screen, out place))
             {
                 if (item.particles is null)
                 {
@@ -193,38 +236,44 @@ public sealed class Renderer : IDisposable
                 }
                 item = item with { graphic = null };
             }
-            uiItems[kept++] = item;
+            uiDraws.Add(new UiDraw(item, place, default, default, default));
         }
-        var culled = uiItems.Count - kept;
-        uiItems.RemoveRange(kept, culled);
-        return culled;
+        return uiItems.Count - uiDraws.Count;
     }
 
-    bool GraphicShows(Graphic g, Vector4 view)
+    bool GraphicShows(Graphic g, Vector4 view, out Placement place)
     {
+        place = default;
         if (g.rectTransform is not { } rt || g.drawColor.a <= 0f)
         {
             return false;
         }
-        LocalFrame(rt, out var o, out var ex, out var ey);
         switch (g)
         {
             case PImage image:
-                if (image.type == ImageType.Filled && image.fillAmount <= 0f)
                 {
-                    return false;
+                    if (image.type == ImageType.Filled && image.fillAmount <= 0f)
+                    {
+                        return false;
+                    }
+                    LocalFrame(rt, out var o, out var ex, out var ey);
+                    place = new Placement(o, ex, ey, image.drawRect);
+                    return Overlaps(o, ex, ey, place.r, 0f, view);
                 }
-                return Overlaps(o, ex, ey, image.drawRect, 0f, view);
             case Text text:
-                if (string.IsNullOrEmpty(text.text) || text.fontSize <= 0)
                 {
-                    return false;
+                    if (string.IsNullOrEmpty(text.text) || text.fontSize <= 0)
+                    {
+                        return false;
+                    }
+                    LocalFrame(rt, out var o, out var ex, out var ey);
+                    // Text may run past its rect (an unwrapped line, more lines than fit): allow a generous margin
+                    // rather than lay it out twice. Things parked out of view sit far further away than this.
+                    var r = rt.rect;
+                    place = new Placement(o, ex, ey, r);
+                    var margin = MathF.Max(r.width, r.height) + 2f * text.fontSize + (text.outlineColor is null ? 0f : text.outlineWidth);
+                    return Overlaps(o, ex, ey, r, margin, view);
                 }
-                // Text may run past its rect (an unwrapped line, more lines than fit): allow a generous margin
-                // rather than lay it out twice. Things parked out of view sit far further away than this.
-                var r = rt.rect;
-                var margin = MathF.Max(r.width, r.height) + 2f * text.fontSize + (text.outlineColor is null ? 0f : text.outlineWidth);
-                return Overlaps(o, ex, ey, r, margin, view);
             default:
                 return true;
         }
@@ -287,6 +336,7 @@ public sealed class Renderer : IDisposable
         {
             DrawSprite(sprites[i]);
         }
+        SpriteScissor(null);
         for (var i = 0; i < worldParticles.Count; i++)
         {
             DrawParticles(worldParticles[i], ui: false);
@@ -294,9 +344,10 @@ public sealed class Renderer : IDisposable
 
         var activeClip = -1;
         var premultiplied = true;
-        for (var i = 0; i < uiItems.Count; i++)
+        for (var i = 0; i < uiDraws.Count; i++)
         {
-            var item = uiItems[i];
+            var d = uiDraws[i];
+            var item = d.item;
             if (item.clip != activeClip)
             {
                 if (activeClip >= 0)
@@ -311,7 +362,7 @@ public sealed class Renderer : IDisposable
                 }
             }
             // Text draws from the straight-alpha font atlas, except outlined text, which has its own premultiplied picture.
-            var wantPremultiplied = item.graphic is not Text t || outlines.Has(t);
+            var wantPremultiplied = item.graphic is not Text || d.picture.Id != 0;
             if (wantPremultiplied != premultiplied)
             {
                 Raylib.EndBlendMode();
@@ -322,10 +373,10 @@ public sealed class Renderer : IDisposable
             switch (item.graphic)
             {
                 case PImage image:
-                    DrawImage(image);
+                    DrawImage(image, d.place, d.look);
                     break;
                 case Text text:
-                    DrawText(text);
+                    DrawText(text, d);
                     break;
             }
             if (item.particles is { } ps)
@@ -361,14 +412,10 @@ public sealed class Renderer : IDisposable
         return new Vector2(vx * screenW, (1f - vy) * screenH);
     }
 
-    void DrawSprite(SpriteRenderer sr)
+    void DrawSprite(in SpriteDraw d)
     {
-        var t = sr.transform;
-        var o = WorldToPixels(t.TransformPoint(Vector3.Zero));
-        var ex = WorldToPixels(t.TransformPoint(Vector3.UnitX)) - o;
-        var ey = WorldToPixels(t.TransformPoint(Vector3.UnitY)) - o;
-        var r = sr.localBounds;
-        var color = sr.color;
+        var sr = d.sr;
+        ScissorBox? box = null;
         if (sr.clip is { } clip)
         {
             // The window's box in window pixels (y down), rounded outwards.
@@ -376,26 +423,44 @@ public sealed class Renderer : IDisposable
             var b = WorldToPixels(new Vector3(clip.xMax, clip.yMin, 0f));
             var x0 = (int)MathF.Floor(a.X);
             var y0 = (int)MathF.Floor(a.Y);
-            Raylib.BeginScissorMode(x0, y0, Math.Max(0, (int)MathF.Ceiling(b.X) - x0), Math.Max(0, (int)MathF.Ceiling(b.Y) - y0));
-            DrawSpriteQuad(sr, o, ex, ey, r, color);
-            Raylib.EndScissorMode();
-            return;
+            box = new ScissorBox(x0, y0, Math.Max(0, (int)MathF.Ceiling(b.X) - x0), Math.Max(0, (int)MathF.Ceiling(b.Y) - y0));
         }
-        DrawSpriteQuad(sr, o, ex, ey, r, color);
+        SpriteScissor(box);
+        var (o, ex, ey, r) = d.place;
+        switch (d.look.kind)
+        {
+            case LookKind.Texture:
+                UvFor(d.look.flipV, sr.flipX, sr.flipY, out var u0, out var v0, out var u1, out var v1);
+                Quad(d.look.texture, o, ex, ey, r, u0, v0, u1, v1, sr.color);
+                break;
+            case LookKind.Plain:
+                Quad(d.look.texture, o, ex, ey, r, 0f, 0f, 1f, 1f, sr.color);
+                break;
+        }
     }
 
-    void DrawSpriteQuad(SpriteRenderer sr, Vector2 o, Vector2 ex, Vector2 ey, Rect r, PColor color)
+    /// <summary>
+    /// Cuts the sprites that follow to <paramref name="box"/> (none: not cut). Sprites seen through the same window
+    /// come one after another and share one scissor box, as each scissor change costs the batch a flush.
+    /// </summary>
+    void SpriteScissor(ScissorBox? box)
     {
-        if (sr.sprite is { } s && textures.TryGet(s, out var tex))
+        if (box == spriteScissor)
         {
-            UvFor(tex, sr.flipX, sr.flipY, out var u0, out var v0, out var u1, out var v1);
-            Quad(tex.texture.Id, o, ex, ey, r, u0, v0, u1, v1, color);
+            return;
         }
-        else if (sr.sprite is null || !textures.IsPending(sr.sprite))
+        if (spriteScissor is not null)
         {
-            Quad(Rlgl.GetTextureIdDefault(), o, ex, ey, r, 0f, 0f, 1f, 1f, color);
+            Raylib.EndScissorMode();
+        }
+        spriteScissor = box;
+        if (box is { } b)
+        {
+            Raylib.BeginScissorMode(b.x, b.y, b.w, b.h);
         }
     }
+
+    ScissorBox? spriteScissor;
 
     // ---- particles ----
 
@@ -447,42 +512,58 @@ public sealed class Renderer : IDisposable
         return new Vector2(s.X, screenH - s.Y);
     }
 
+    /// <summary>
+    /// The rect's local frame in window pixels: where its origin and unit steps along x and y land, carried up
+    /// through its parents exactly as <see cref="RectTransform.LocalToCanvas"/> does, with each parent's local
+    /// position read once a frame (reading it lines it up with its layout, a walk up the tree of its own).
+    /// </summary>
     void LocalFrame(RectTransform rt, out Vector2 o, out Vector2 ex, out Vector2 ey)
     {
-        o = CanvasToPixels(rt.LocalToCanvas(Vector3.Zero));
-        ex = CanvasToPixels(rt.LocalToCanvas(Vector3.UnitX)) - o;
-        ey = CanvasToPixels(rt.LocalToCanvas(Vector3.UnitY)) - o;
+        var a = Vector3.Zero;
+        var b = Vector3.UnitX;
+        var c = Vector3.UnitY;
+        for (var t = rt; !t.isCanvasRoot; t = (RectTransform)t.parentTransform!)
+        {
+            if (!localPositions.TryGetValue(t, out var pos))
+            {
+                pos = t.localPosition;
+                localPositions.Add(t, pos);
+            }
+            a = t.ToParent(a, pos);
+            b = t.ToParent(b, pos);
+            c = t.ToParent(c, pos);
+        }
+        o = CanvasToPixels(new Vector2(a.X, a.Y));
+        ex = CanvasToPixels(new Vector2(b.X, b.Y)) - o;
+        ey = CanvasToPixels(new Vector2(c.X, c.Y)) - o;
     }
 
-    void DrawImage(PImage image)
+    // Rect transforms' local positions as read this frame, for LocalFrame; emptied at the start of each frame.
+    readonly Dictionary<Tollivane.Platform.Transform, Vector3> localPositions = new(ReferenceEqualityComparer.Instance);
+
+    void DrawImage(PImage image, in Placement place, PictureLook look)
     {
-        if (image.rectTransform is not { } rt)
-        {
-            return;
-        }
         var color = image.drawColor;
         if (color.a <= 0f)
         {
             return;
         }
-        LocalFrame(rt, out var o, out var ex, out var ey);
-        var r = image.drawRect;
+        var (o, ex, ey, r) = place;
         uint id;
         float u0, v0, u1, v1;
-        if (image.sprite is { } s && textures.TryGet(s, out var tex))
+        switch (look.kind)
         {
-            id = tex.texture.Id;
-            UvFor(tex, false, false, out u0, out v0, out u1, out v1);
-        }
-        else if (image.sprite is { } waiting && textures.IsPending(waiting))
-        {
-            // Its picture is still being made: it appears a frame or two later rather than as a plain block.
-            return;
-        }
-        else
-        {
-            id = Rlgl.GetTextureIdDefault();
-            (u0, v0, u1, v1) = (0f, 0f, 1f, 1f);
+            case LookKind.Texture:
+                id = look.texture;
+                UvFor(look.flipV, false, false, out u0, out v0, out u1, out v1);
+                break;
+            case LookKind.Plain:
+                id = look.texture;
+                (u0, v0, u1, v1) = (0f, 0f, 1f, 1f);
+                break;
+            default:
+                // Its picture is still being made: it appears a frame or two later rather than as a plain block.
+                return;
         }
 
         if (image.type != ImageType.Filled)
@@ -618,10 +699,9 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>Makes (or keeps) the outlined label's picture at the scale it is shown at this frame.</summary>
-    void PrepareOutlined(Text text)
+    void PrepareOutlined(Text text, in Placement place)
     {
-        var rt = text.rectTransform!;
-        LocalFrame(rt, out _, out var ex, out var ey);
+        var (_, ex, ey, r) = place;
         var onScreen = MathF.Max(ex.Length(), ey.Length());
         var canvasScale = CanvasMath.ScaleFactor(screenW, screenH);
         if (!(onScreen > 0f) || !(canvasScale > 0f))
@@ -631,7 +711,6 @@ public sealed class Renderer : IDisposable
         // Drawn at the next power of two of its own scale, so a label growing or shrinking in an animation is
         // redrawn a few times, not every frame.
         var own = Math.Clamp(MathF.Pow(2f, MathF.Ceiling(MathF.Log2(onScreen / canvasScale - 1e-3f))), 0.25f, 4f);
-        var r = rt.rect;
         var fill = text.drawColor with { a = 1f };
         var key = new OutlinedTextPictures.Key(text.text, (text.bold ? bold : regular) == bold, text.fontSize, text.outlineWidth, text.outlineColor!.Value, fill,
             r.width, r.height, text.wrap, text.alignment, text.lineSpacing, canvasScale * own);
@@ -701,25 +780,20 @@ public sealed class Renderer : IDisposable
         _ => r.width - lineWidth,
     };
 
-    void DrawText(Text text)
+    void DrawText(Text text, in UiDraw d)
     {
-        if (text.rectTransform is not { } rt || string.IsNullOrEmpty(text.text) || text.fontSize <= 0)
-        {
-            return;
-        }
         var color = text.drawColor;
         if (color.a <= 0f)
         {
             return;
         }
-        LocalFrame(rt, out var o, out var ex, out var ey);
+        var (o, ex, ey, r) = d.place;
         var sx = ex.Length();
         var sy = ey.Length();
         if (sx <= 0f || sy <= 0f)
         {
             return;
         }
-        var r = rt.rect;
         // Text is laid out from the rect's top-left with y down; the matrix carries it to the screen, turned and scaled.
         var topLeft = o + ex * r.xMin + ey * r.yMax;
         Rlgl.PushMatrix();
@@ -729,18 +803,19 @@ public sealed class Renderer : IDisposable
         textAt = topLeft;
         textAlong = ex;
         textDown = new Vector2(-ex.Y, ex.X) / sx * sy;
-        if (outlines.TryGet(text, out var picture, out var place))
+        if (d.picture.Id != 0)
         {
-            OutlinedTextPictures.DrawPicture(picture, place, color.a);
+            OutlinedTextPictures.DrawPicture(d.picture, d.pictureAt, color.a);
             if (capture is not null)
             {
                 var a = (byte)Math.Clamp((int)MathF.Round(color.a * 255f), 0, 255);
-                Record(picture.Id, place, 0f, 1f, 1f, 0f, new RColor(a, a, a, a));
+                Record(d.picture.Id, d.pictureAt, 0f, 1f, 1f, 0f, new RColor(a, a, a, a));
             }
             Rlgl.PopMatrix();
             return;
         }
         var face = Layout(text, r, out var fontSize, out var spacing);
+
         if (HasOutline(text))
         {
             // No picture could be made (too large): the outline the slow way.
@@ -813,13 +888,13 @@ public sealed class Renderer : IDisposable
 
     // ---- quads ----
 
-    static void UvFor(in CachedTexture tex, bool flipX, bool flipY, out float u0, out float v0, out float u1, out float v1)
+    static void UvFor(bool flipV, bool flipX, bool flipY, out float u0, out float v0, out float u1, out float v1)
     {
         // v0 samples the picture's top row, v1 its bottom row.
         u0 = flipX ? 1f : 0f;
         u1 = flipX ? 0f : 1f;
-        var top = tex.flipV ? 1f : 0f;
-        var bottom = tex.flipV ? 0f : 1f;
+        var top = flipV ? 1f : 0f;
+        var bottom = flipV ? 0f : 1f;
         v0 = flipY ? bottom : top;
         v1 = flipY ? top : bottom;
     }

@@ -195,9 +195,11 @@ public class Transform : Component
 
     public void Translate(Vector3 delta) => localPosition += delta;
 
-    internal Vector3 ToParent(Vector3 p)
+    internal Vector3 ToParent(Vector3 p) => ToParent(p, localPosition);
+
+    /// <summary>As <see cref="ToParent(Vector3)"/> with the local position already read (a rect transform's read brings it in line with its layout first).</summary>
+    internal Vector3 ToParent(Vector3 p, Vector3 pos)
     {
-        var pos = localPosition;
         var x = p.X * localScl.X;
         var y = p.Y * localScl.Y;
         var z = localEuler.Z;

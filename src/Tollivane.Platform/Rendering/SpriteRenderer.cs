@@ -21,6 +21,9 @@ public sealed class SpriteRenderer : Behaviour
     // Position in the last depth-first walk; ties in layer and order fall back to it.
     internal int drawSequence;
 
+    // Its sorting layer's index as of the last walk, so sorting compares numbers, not names.
+    internal int drawLayer;
+
     public int sortingLayerIndex => SortingLayers.IndexOf(sortingLayerName);
 
     /// <summary>Local size in world units (before the transform's scale).</summary>

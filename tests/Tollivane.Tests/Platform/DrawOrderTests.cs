@@ -34,6 +34,64 @@ public class DrawOrderTests : EngineTest
         Assert.Equal(["ghost", "tile", "burger", "plate", "pan", "steam", "badge"], list.ConvertAll(s => s.gameObject.name));
     }
 
+    [Fact]
+    public void One_frame_walk_finds_what_the_separate_walks_find_and_sorts_any_part_of_it_alike()
+    {
+        SortingLayers.Define("Floor", "Items", "Overlay");
+        var root = new GameObject("Kitchen");
+        Add("plate", root.transform, "Items", 0);
+        var pan = Add("pan", root.transform, "Floor", 2);
+        Add("steam", pan.transform, "Items", 0);
+        Add("badge", null, "Overlay", -5);
+        Add("burger", null, "Items", -1);
+        Add("off", root.transform, "Overlay", 0).enabled = false;
+        var hidden = new GameObject("Hidden", root.transform);
+        Add("hidden sprite", hidden.transform, "Items", 0);
+        Sparks("hidden sparks", hidden.transform);
+        hidden.SetActive(false);
+        var worldSparks = Sparks("sparks", pan.transform);
+        var hud = UIFactory.CreateCanvas("Hud", 2);
+        Add("sprite on the hud", hud.transform, "Floor", 0);
+        Sparks("hud sparks", hud.transform);
+        var popup = GameObject.CreateWithTransform<RectTransform>("Popup", hud.transform);
+        popup.AddComponent<Canvas>().sortingOrder = -1;
+        Sparks("popup sparks", popup.transform);
+        var lateSparks = Sparks("late sparks", null);
+        Step();
+
+        var sprites = new List<SpriteRenderer>();
+        var canvases = new List<Canvas>();
+        var particles = new List<ParticleSystem>();
+        RenderQueue.CollectFrame(sprites, canvases, particles);
+        var everyOther = sprites.Where((_, i) => i % 2 == 0).ToList();
+        RenderQueue.SortSprites(sprites);
+        RenderQueue.SortSprites(everyOther);
+
+        var separate = new List<SpriteRenderer>();
+        RenderQueue.CollectSprites(separate);
+        Assert.Equal(separate, sprites);
+        Assert.Equal(separate.Where(everyOther.Contains), everyOther);
+        var separateCanvases = new List<Canvas>();
+        RenderQueue.CollectCanvases(separateCanvases);
+        Assert.Equal(["Popup", "Hud"], canvases.ConvertAll(c => c.gameObject.name));
+        Assert.Equal(separateCanvases, canvases);
+        Assert.Equal([worldSparks, lateSparks], particles);
+
+        // A sprite moved to another layer sorts by its new one on the next walk.
+        pan.sortingLayerName = "Overlay";
+        RenderQueue.CollectFrame(sprites, canvases, particles);
+        RenderQueue.SortSprites(sprites);
+        Assert.Equal("pan", sprites[^1].gameObject.name);
+    }
+
+    static ParticleSystem Sparks(string name, Transform? parent)
+    {
+        var ps = new GameObject(name, parent).AddComponent<ParticleSystem>();
+        ps.burstCount = 3;
+        ps.Play();
+        return ps;
+    }
+
     [Theory]
     [InlineData(new[] { "Floor", "Items" }, "Items", 2)]
     [InlineData(new[] { "Floor", "Items" }, "Default", 0)]
