@@ -12,6 +12,6 @@ public sealed class PopIn : Behaviour
     {
         var target = transform.localScale;
         transform.localScale = target * StartScale;
-        Tweens.ScaleTo(gameObject, target, Duration).SetEase(Ease.OutBack).SetLocal();
+        PooledTweens.ScaleTo(gameObject, target, Duration).SetEase(Ease.OutBack).SetLocal();
     }
 }

@@ -42,32 +42,84 @@ public class TimerController : Behaviour
         TimerStart(_UpgradeTimer?.CurrentTimerValue ?? 0);
     }
 
-    public virtual void TimerStart(float time) => StartCoroutine(TimerStartIE(time));
+    public virtual void TimerStart(float time) => StartRoutine(TimerStartIE(time));
 
+    /// <summary>
+    /// The fill: grows the display in, then runs the fill from 0 to 1 over <paramref name="time"/> seconds, one step
+    /// a frame, held while the shift is paused or over, and calls <see cref="ScaleDown"/> when it is full.
+    /// </summary>
     public virtual IEnumerator TimerStartIE(float time)
     {
-        Tweens.ScaleTo(gameObject, Vector3.One, ScaleInTime).SetEase(Ease.OutBack).SetLocal();
-        progress = 0f;
-        while (true)
+        // One fill object per timer, used again for every run, so a stove's timers allocate nothing as they run;
+        // a run asked for while the last one is still going gets a fill of its own.
+        // (A copied timer may carry its original's fill: that one is not ours.)
+        if (spareFill?.timer != this)
         {
-            if (progress >= 1f)
+            spareFill = new Fill(this);
+        }
+        return (spareFill.busy ? new Fill(this) : spareFill).Restart(time);
+    }
+
+    Fill? spareFill;
+
+    // Made with the timer, so that the first run does not allocate it either.
+    protected override void Awake() => spareFill = new Fill(this);
+
+    public virtual void ScaleDown()
+        => PooledTweens.ScaleTo(gameObject, Vector3.Zero, ScaleOutTime).SetDelay(ScaleOutDelay).SetEase(Ease.InBack).SetLocal();
+
+    /// <summary>The steps of one run of the fill, written out so that the object can run again.</summary>
+    sealed class Fill(TimerController timer) : IEnumerator, IDisposable
+    {
+        public readonly TimerController timer = timer;
+
+        float time;
+        bool begun;
+
+        public bool busy { get; private set; }
+
+        public object? Current => null;
+
+        public Fill Restart(float seconds)
+        {
+            time = seconds;
+            begun = false;
+            busy = true;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!busy)
             {
-                ScaleDown();
-                yield break;
+                return false;
+            }
+            if (!begun)
+            {
+                begun = true;
+                PooledTweens.ScaleTo(timer.gameObject, Vector3.One, ScaleInTime).SetEase(Ease.OutBack).SetLocal();
+                timer.progress = 0f;
+            }
+            if (timer.progress >= 1f)
+            {
+                timer.ScaleDown();
+                busy = false;
+                return false;
             }
             // Pausing or finishing the shift holds the fill where it is.
             if (!GameManager.isGameFinishOrPause)
             {
-                progress = time <= 0f ? 1f : progress + Time.deltaTime / time;
-                if (timerFG is not null)
+                timer.progress = time <= 0f ? 1f : timer.progress + Time.deltaTime / time;
+                if (timer.timerFG is not null)
                 {
-                    timerFG.fillAmount = progress;
+                    timer.timerFG.fillAmount = timer.progress;
                 }
             }
-            yield return null;
+            return true;
         }
-    }
 
-    public virtual void ScaleDown()
-        => Tweens.ScaleTo(gameObject, Vector3.Zero, ScaleOutTime).SetDelay(ScaleOutDelay).SetEase(Ease.InBack).SetLocal();
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose() => busy = false;
+    }
 }

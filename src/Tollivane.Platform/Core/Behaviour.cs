@@ -104,6 +104,13 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine that runs at once to its first yield, then resumes on later frames.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Current.Routines.Start(this, routine, null);
 
+    /// <summary>
+    /// Starts a routine as <see cref="StartCoroutine(IEnumerator)"/> does, but hands back no handle, so the engine can
+    /// reuse its bookkeeping once it ends: the engine allocates nothing for it. Stop it with
+    /// <see cref="StopAllCoroutines"/>, by ending it from inside, or with its owner.
+    /// </summary>
+    public void StartRoutine(IEnumerator routine) => Engine.Current.Routines.StartPooled(this, routine);
+
     /// <summary>Starts the routine returned by this component's method of that name (optionally with one argument).</summary>
     public Coroutine StartCoroutine(string methodName, object? argument = null)
     {

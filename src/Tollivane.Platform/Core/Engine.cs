@@ -83,6 +83,18 @@ public sealed partial class Engine
 
     public int RunningRoutineCount => Routines.Count;
 
+    /// <summary>
+    /// Makes spares up front for what the engine recycles by itself: pooled tweens (<see cref="PooledTweens"/>),
+    /// routines started without a handle (<see cref="Behaviour.StartRoutine"/>) and delayed calls. A scene that
+    /// starts many of these while it plays calls this as it loads, so that none of them allocates later.
+    /// </summary>
+    public void ReservePools(int tweens, int routines, int delayedCalls)
+    {
+        Tweens.Reserve(tweens);
+        Routines.Reserve(routines);
+        Invokes.Reserve(delayedCalls);
+    }
+
     internal Scene SceneForNewObjects => SceneSystem.Building ?? SceneSystem.Active;
 
     public void SetLog(ILogSink? log) => logSink = log;
