@@ -210,4 +210,129 @@ public sealed class EnginePoolTests : EngineTest
         Step(1, Dt);
         Assert.Equal(0, Engine.RunningRoutineCount);
     }
+
+    sealed class Piece : Behaviour, IPooledReset
+    {
+        public int awakes, enables, disables, starts, destroys, resets;
+        public string state = "fresh";
+        public readonly Countdown countdown = new();
+
+        protected override void Awake() => awakes++;
+
+        protected override void OnEnable() => enables++;
+
+        protected override void OnDisable() => disables++;
+
+        protected override void Start() => starts++;
+
+        protected override void OnDestroy() => destroys++;
+
+        public void OnTakenAgain()
+        {
+            resets++;
+            state = "fresh";
+        }
+    }
+
+    static GameObject PiecePrefab()
+    {
+        var templates = new GameObject("templates");
+        templates.SetActive(false);
+        var prefab = new GameObject("piece", templates.transform);
+        prefab.transform.localPosition = new Vector3(0.5f, 0.25f, 0f);
+        prefab.transform.localScale = new Vector3(2f, 2f, 1f);
+        prefab.AddComponent<Piece>();
+        new GameObject("child", prefab.transform).AddComponent<Piece>();
+        return prefab;
+    }
+
+    [Fact]
+    public void A_pooled_copy_comes_back_placed_named_and_reset_with_nothing_of_its_last_use_running()
+    {
+        var pool = new PrefabPool(PiecePrefab());
+        pool.Fill(1);
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var copy = pool.Take(a.transform);
+        var piece = copy.GetComponent<Piece>()!;
+        var child = copy.transform.GetChild(0).GetComponent<Piece>()!;
+        var name = copy.name;
+        // Woken and switched on once while filling, switched off to be parked, switched on again now.
+        Assert.Equal((1, 2, 1, 0), (piece.awakes, piece.enables, piece.disables, piece.starts));
+        Step(1, Dt);
+        Assert.Equal(1, piece.starts);
+
+        // A use: moved, renamed, changed, with a tween and a routine still running when it goes back.
+        copy.name = "used";
+        copy.transform.localPosition = new Vector3(9f, 9f, 0f);
+        piece.state = "used";
+        child.state = "used";
+        Tweens.MoveTo(copy, new Vector3(-5f, 0f, 0f), 1f);
+        piece.StartRoutine(piece.countdown.Restart(100));
+        piece.Invoke(() => piece.state = "late call", 0.5f);
+        Step(2, Dt);
+        var ranBefore = piece.countdown.ran;
+        pool.Give(copy);
+        pool.Give(copy);
+        Assert.Equal(1, pool.SpareCount);
+        Assert.False(copy.activeInHierarchy);
+        Assert.Equal((2, 2), (piece.enables, piece.disables));
+        Step(20, Dt);
+
+        var again = pool.Take(b.transform);
+        Assert.Same(copy, again);
+        Assert.Same(b.transform, again.transform.parent);
+        Assert.Equal(name, again.name);
+        Assert.Equal(new Vector3(0.5f, 0.25f, 0f), again.transform.localPosition);
+        Assert.Equal(new Vector3(2f, 2f, 1f), again.transform.localScale);
+        // Told on both takes from the parked spares (the filled copy's first take too).
+        Assert.Equal(("fresh", "fresh", 2, 2), (piece.state, child.state, piece.resets, child.resets));
+        Step(20, Dt);
+        // Nothing of the last use moves it, runs or calls back; Start and Awake do not run again; nothing was destroyed.
+        Assert.Equal(new Vector3(0.5f, 0.25f, 0f), again.transform.localPosition);
+        Assert.Equal(ranBefore, piece.countdown.ran);
+        Assert.Equal("fresh", piece.state);
+        Assert.Equal((1, 1, 3, 0), (piece.awakes, piece.starts, piece.enables, piece.destroys));
+
+        // A copy destroyed instead of given back leaves the pool; the next take makes a new one.
+        EngineObject.Destroy(again);
+        Step(1, Dt);
+        Assert.Equal(1, piece.destroys);
+        var fresh = pool.Take(a.transform);
+        Assert.NotSame(copy, fresh);
+        Assert.Equal(name, fresh.name);
+    }
+
+    [Fact]
+    public void Taking_and_giving_back_pooled_copies_allocates_nothing_once_filled()
+    {
+        var pool = new PrefabPool(PiecePrefab());
+        pool.Fill(4);
+        var parent = new GameObject("parent");
+        var taken = new GameObject[4];
+        long Round()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < taken.Length; i++)
+            {
+                taken[i] = pool.Take(parent.transform);
+            }
+            Step(1, Dt);
+            for (var i = 0; i < taken.Length; i++)
+            {
+                pool.Give(taken[i]);
+            }
+            Step(1, Dt);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        var rounds = new List<long>();
+        for (var i = 0; i < 20 && (rounds.Count < 3 || rounds[^1] != 0); i++)
+        {
+            rounds.Add(Round());
+        }
+        var measured = Round();
+        Assert.True(measured == 0, $"a warm round allocated {measured} B; rounds before: {string.Join(", ", rounds)}");
+        Assert.Equal(4, pool.SpareCount);
+        Assert.Equal(0, parent.transform.childCount);
+    }
 }
