@@ -267,9 +267,9 @@ public sealed class EnginePoolTests : EngineTest
         copy.transform.localPosition = new Vector3(9f, 9f, 0f);
         piece.state = "used";
         child.state = "used";
-        Tweens.MoveTo(copy, new Vector3(-5f, 0f, 0f), 1f);
+        Tweens.MoveTo(copy, new Vector3(-5f, 0f, 0f), 10f);
         piece.StartRoutine(piece.countdown.Restart(100));
-        piece.Invoke(() => piece.state = "late call", 0.5f);
+        piece.Invoke(() => piece.state = "late call", 2f);
         Step(2, Dt);
         var ranBefore = piece.countdown.ran;
         pool.Give(copy);
