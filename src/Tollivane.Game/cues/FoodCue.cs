@@ -6,7 +6,7 @@ namespace Tollivane.Game;
 /// The state mark over one item on a stove (<see cref="CueArt"/>): cooking, ready, about to burn once half its
 /// burn countdown has run, burned. Added to every item as it is put on a stove, by <see cref="Attach"/>.
 /// </summary>
-public sealed class FoodCue : Behaviour
+public sealed class FoodCue : Behaviour, IPooledReset
 {
     /// <summary>The share of the burn countdown after which a ready item shows it is about to burn.</summary>
     public const float WarnFrom = 0.5f;
@@ -39,6 +39,17 @@ public sealed class FoodCue : Behaviour
         CookingIngredient.Cooked => CueArt.State.Ready,
         _ => CueArt.State.Cooking,
     };
+
+    /// <summary>The mark of a pooled item put on a stove again starts over: cooking.</summary>
+    public void OnTakenAgain()
+    {
+        state = CueArt.State.Cooking;
+        burnRunning = false;
+        if (mark is not null)
+        {
+            mark.sprite = CueArt.Mark(CueArt.State.Cooking);
+        }
+    }
 
     protected override void LateUpdate()
     {

@@ -7,7 +7,7 @@ namespace Tollivane.Game;
 /// A station timer and its display: a background picture and a fill that runs from 0 to 1 over the duration.
 /// The component sits on the display object, which grows in when the timer starts and shrinks away when it ends.
 /// </summary>
-public class TimerController : Behaviour
+public class TimerController : Behaviour, IPooledReset
 {
     public const float ScaleInTime = 0.3f;
     public const float ScaleOutDelay = 0.1f;
@@ -62,8 +62,38 @@ public class TimerController : Behaviour
 
     Fill? spareFill;
 
-    // Made with the timer, so that the first run does not allocate it either.
-    protected override void Awake() => spareFill = new Fill(this);
+    // How the display was made, for a pooled item's timer to start from again.
+    Vector3 firstScale;
+    Sprite? firstBG;
+    Sprite? firstFG;
+    float firstFill;
+
+    protected override void Awake()
+    {
+        // Made with the timer, so that the first run does not allocate it either.
+        spareFill = new Fill(this);
+        firstScale = transform.localScale;
+        firstBG = timerBG?.sprite;
+        firstFG = timerFG?.sprite;
+        firstFill = timerFG?.fillAmount ?? 0f;
+    }
+
+    /// <summary>The timer of a pooled item taken again: not started, empty, its display as it was made.</summary>
+    public virtual void OnTakenAgain()
+    {
+        isTimerStarted = false;
+        progress = 0f;
+        transform.localScale = firstScale;
+        if (timerBG is not null)
+        {
+            timerBG.sprite = firstBG;
+        }
+        if (timerFG is not null)
+        {
+            timerFG.sprite = firstFG;
+            timerFG.fillAmount = firstFill;
+        }
+    }
 
     public virtual void ScaleDown()
         => PooledTweens.ScaleTo(gameObject, Vector3.Zero, ScaleOutTime).SetDelay(ScaleOutDelay).SetEase(Ease.InBack).SetLocal();

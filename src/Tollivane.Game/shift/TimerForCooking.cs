@@ -36,9 +36,9 @@ public class TimerForCooking : TimerController
 
     SpriteRenderer? itemRenderer;
 
-    protected override void OnEnable() => CookingTray.OnStartTimer += TimerSet;
+    protected override void OnEnable() => CookingTray.Listen(this);
 
-    protected override void OnDisable() => CookingTray.OnStartTimer -= TimerSet;
+    protected override void OnDisable() => CookingTray.StopListening(this);
 
     // Every item's timer hears every new item; only the one that has not started yet reacts.
     public override void TimerSet(CookingIngredient i)
@@ -103,6 +103,12 @@ public class TimerForCooking : TimerController
     {
         base.Awake();
         burnSwitch = new BurnSwitch(this);
+    }
+
+    public override void OnTakenAgain()
+    {
+        base.OnTakenAgain();
+        count = 0;
     }
 
     /// <summary>Waits, puts the burn pictures on the display, waits again, then starts the burn countdown.</summary>

@@ -37,6 +37,7 @@ public sealed partial class Engine
     // Set while the frame's Start calls run.
     bool runningStarts;
     readonly List<EngineObject> destroyQueue = [];
+    readonly List<GameObject> giveQueue = [];
     readonly List<(EngineObject obj, double at)> delayedDestroys = [];
     ILogSink? logSink;
 
@@ -250,6 +251,12 @@ public sealed partial class Engine
             DestroyNow(destroyQueue[i]);
         }
         destroyQueue.Clear();
+        // Pooled copies go back where others are destroyed: at the end of the frame, after the destroys.
+        for (var i = 0; i < giveQueue.Count; i++)
+        {
+            giveQueue[i].pool?.Give(giveQueue[i]);
+        }
+        giveQueue.Clear();
     }
 
     /// <summary>Runs frames until the engine has no scene load pending (at most <paramref name="maxFrames"/>).</summary>
@@ -462,6 +469,8 @@ public sealed partial class Engine
     }
 
     // ----- destruction -----
+
+    internal void QueueGive(GameObject copy) => giveQueue.Add(copy);
 
     internal void QueueDestroy(EngineObject o, float delay)
     {

@@ -24,7 +24,9 @@ public interface IPooledReset
 /// use's value.</item>
 /// <item><see cref="Give"/> takes a copy back in place of Destroy: its tweens and its behaviours' routines and
 /// delayed calls stop, its behaviours get OnDisable (never OnDestroy), and it is parked. A copy that is destroyed
-/// instead simply leaves the pool. A copy must come back once, to the pool it came from.</item>
+/// instead simply leaves the pool. A copy must come back once, to the pool it came from.
+/// <see cref="GiveBackOrDestroy"/> does it at the end of the frame, where Destroy would have removed it, and
+/// destroys what no pool made, so a caller can use it wherever it used Destroy.</item>
 /// </list>
 /// </summary>
 public sealed class PrefabPool
@@ -62,6 +64,7 @@ public sealed class PrefabPool
         {
             var copy = EngineObject.Instantiate(prefab, holder.transform);
             copyName ??= copy.name;
+            copy.pool = this;
             Park(copy);
         }
         EngineObject.DestroyImmediate(holder);
@@ -97,14 +100,36 @@ public sealed class PrefabPool
         }
         var made = EngineObject.Instantiate(prefab, parent);
         copyName ??= made.name;
+        made.pool = this;
         return made;
+    }
+
+    /// <summary>The pool that made <paramref name="go"/>, or null.</summary>
+    public static PrefabPool? Of(GameObject? go) => go?.pool;
+
+    /// <summary>
+    /// Where Destroy(go) was: a copy a pool made goes back to it at the end of this frame (it stays as it is until
+    /// then); anything else is destroyed as Destroy would.
+    /// </summary>
+    public static void GiveBackOrDestroy(GameObject? go)
+    {
+        if (go is null || go.IsDestroyed)
+        {
+            return;
+        }
+        if (go.pool is null)
+        {
+            EngineObject.Destroy(go);
+            return;
+        }
+        Engine.Current.QueueGive(go);
     }
 
     /// <summary>Takes a copy back (see the contract above); a copy already parked or destroyed is left alone.</summary>
     public void Give(GameObject copy)
     {
         ArgumentNullException.ThrowIfNull(copy);
-        if (copy.IsDestroyed || parked.Contains(copy))
+        if (copy.IsDestroyed || parked.Contains(copy) || copy.pool != this)
         {
             return;
         }
