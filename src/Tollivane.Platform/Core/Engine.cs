@@ -623,25 +623,20 @@ public sealed partial class Engine
 
     internal T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
-        T? found = null;
-        foreach (var scene in LoadedScenes())
-        {
-            foreach (var r in scene.roots)
-            {
-                found = FindIn<T>(r.transform, includeInactive);
-                if (found is not null)
-                {
-                    return found;
-                }
-            }
-        }
-        return found;
+        // The active scene, then the persistent one, without an enumerator.
+        return FindIn<T>(SceneSystem.Active, includeInactive) ?? FindIn<T>(SceneSystem.Persistent, includeInactive);
     }
 
-    IEnumerable<Scene> LoadedScenes()
+    static T? FindIn<T>(Scene scene, bool includeInactive) where T : class
     {
-        yield return SceneSystem.Active;
-        yield return SceneSystem.Persistent;
+        foreach (var r in scene.roots)
+        {
+            if (FindIn<T>(r.transform, includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
     }
 
     static T? FindIn<T>(Transform t, bool includeInactive) where T : class

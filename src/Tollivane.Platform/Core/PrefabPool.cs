@@ -23,7 +23,8 @@ public interface IPooledReset
 /// what a use changes and the next use must not see is that component's to put back. Anything else keeps its last
 /// use's value.</item>
 /// <item><see cref="Give"/> takes a copy back in place of Destroy: its tweens and its behaviours' routines and
-/// delayed calls stop, its behaviours get OnDisable (never OnDestroy), and it is parked. A copy that is destroyed
+/// delayed calls stop, its behaviours get OnDisable (never OnDestroy), and it is parked; copies of any pool found
+/// inside it go back to their own pools first, so a dish hands back its layers. A copy that is destroyed
 /// instead simply leaves the pool. A copy must come back once, to the pool it came from.
 /// <see cref="GiveBackOrDestroy"/> does it at the end of the frame, where Destroy would have removed it, and
 /// destroys what no pool made, so a caller can use it wherever it used Destroy.</item>
@@ -139,11 +140,29 @@ public sealed class PrefabPool
     void Park(GameObject copy)
     {
         var engine = Engine.Current;
+        // Copies of other pools put inside this one during its use (layers on a dish) go back to their own pools.
+        GiveBackInner(copy.transform);
         StopAll(engine, copy.transform);
         copy.SetActive(false);
         copy.transform.SetParent(park.transform, worldPositionStays: false);
         parked.Add(copy);
         spares.Push(copy);
+    }
+
+    static void GiveBackInner(Transform t)
+    {
+        for (var i = t.childList.Count - 1; i >= 0; i--)
+        {
+            var child = t.childList[i];
+            if (child.go.pool is { } other && !child.go.destroyed)
+            {
+                other.Give(child.go);
+            }
+            else
+            {
+                GiveBackInner(child);
+            }
+        }
     }
 
     static void StopAll(Engine engine, Transform t)

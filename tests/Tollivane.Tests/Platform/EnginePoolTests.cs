@@ -335,4 +335,36 @@ public sealed class EnginePoolTests : EngineTest
         Assert.Equal(4, pool.SpareCount);
         Assert.Equal(0, parent.transform.childCount);
     }
+
+    [Fact]
+    public void Giving_back_a_copy_hands_the_copies_of_other_pools_inside_it_back_to_their_own_pools()
+    {
+        var dishes = new PrefabPool(PiecePrefab());
+        var layers = new PrefabPool(PiecePrefab());
+        dishes.Fill(1);
+        layers.Fill(2);
+        var plate = new GameObject("plate");
+        var dish = dishes.Take(plate.transform);
+        var own = dish.transform.GetChild(0).gameObject;
+        var first = layers.Take(dish.transform);
+        var second = layers.Take(first.transform);
+        var stranger = new GameObject("stranger", dish.transform);
+        Step(1, Dt);
+
+        PrefabPool.GiveBackOrDestroy(dish);
+        Assert.True(dish.activeInHierarchy);
+        Step(1, Dt);
+        Assert.Equal((1, 2), (dishes.SpareCount, layers.SpareCount));
+        Assert.False(first.activeInHierarchy);
+        Assert.Same(dish.transform, own.transform.parent);
+        // What no pool made stays where it was put; only pooled copies leave.
+        Assert.Same(dish.transform, stranger.transform.parent);
+        Assert.DoesNotContain(first.transform, dish.transform.childList);
+        Assert.Same(dishes, PrefabPool.Of(dish));
+        Assert.Null(PrefabPool.Of(stranger));
+        var again = dishes.Take(plate.transform);
+        Assert.Same(dish, again);
+        Assert.Equal(2, again.transform.childCount);
+        Assert.DoesNotContain(again.GetComponentsInChildren<Piece>(), p => PrefabPool.Of(p.gameObject) == layers);
+    }
 }
