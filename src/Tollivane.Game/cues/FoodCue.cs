@@ -71,13 +71,14 @@ public sealed class FoodCue : Behaviour, IPooledReset
     }
 
     /// <summary>Hears the stoves start items and gives each its mark.</summary>
-    sealed class FoodCueFeed : Behaviour
+    internal sealed class FoodCueFeed : Behaviour
     {
         protected override void OnEnable() => CookingTray.OnStartTimer += Mark;
 
         protected override void OnDisable() => CookingTray.OnStartTimer -= Mark;
 
-        static void Mark(CookingIngredient item)
+        /// <summary>Gives the item its mark now (once): the kitchen's stock of stove food is marked as it is made.</summary>
+        internal static void Mark(CookingIngredient item)
         {
             if (item.GetComponentInChildren<FoodCue>(includeInactive: true) is not null)
             {

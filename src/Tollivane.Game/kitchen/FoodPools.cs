@@ -23,6 +23,16 @@ public sealed class FoodPools : Behaviour
     protected override void Awake()
     {
         Instance = this;
+        // Where the stoves' items get their marks, the stock is marked as it is made, not on an item's first use.
+        Action<GameObject>? prepare = EngineObject.FindObjectOfType<FoodCue.FoodCueFeed>() is not null
+            ? static copy =>
+            {
+                if (copy.GetComponent<CookingIngredient>() is { } item)
+                {
+                    FoodCue.FoodCueFeed.Mark(item);
+                }
+            }
+        : null;
         var positions = 0;
         foreach (var stove in EngineObject.FindObjectsOfType<CookingTray>(includeInactive: true))
         {
@@ -36,7 +46,7 @@ public sealed class FoodPools : Behaviour
             }
             var pool = new PrefabPool(raw);
             // Every position of every stove could hold this item at once, and one more leaves while one lands.
-            pool.Fill(positions + 1);
+            pool.Fill(positions + 1, prepare);
             pools[raw] = pool;
             var prefix = raw.GetComponent<CookingIngredient>()?.ing_name ?? raw.name;
             if (!names.ContainsKey(prefix))

@@ -51,8 +51,8 @@ public sealed class PrefabPool
     /// <summary>Copies parked and ready.</summary>
     public int SpareCount => spares.Count;
 
-    /// <summary>Makes copies until <paramref name="count"/> are parked.</summary>
-    public void Fill(int count)
+    /// <summary>Makes copies until <paramref name="count"/> are parked; <paramref name="prepare"/> sees each new one, awake and on, before it is parked.</summary>
+    public void Fill(int count, Action<GameObject>? prepare = null)
     {
         if (spares.Count >= count)
         {
@@ -66,6 +66,7 @@ public sealed class PrefabPool
             var copy = EngineObject.Instantiate(prefab, holder.transform);
             copyName ??= copy.name;
             copy.pool = this;
+            prepare?.Invoke(copy);
             Park(copy);
         }
         EngineObject.DestroyImmediate(holder);
