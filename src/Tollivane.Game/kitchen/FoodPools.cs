@@ -36,7 +36,7 @@ public sealed class FoodPools : Behaviour
         var positions = 0;
         foreach (var stove in EngineObject.FindObjectsOfType<CookingTray>(includeInactive: true))
         {
-            positions += stove.holders.Count;
+            positions += PositionsOf(stove);
         }
         foreach (var bin in EngineObject.FindObjectsOfType<BinCookingItems>(includeInactive: true))
         {
@@ -59,6 +59,53 @@ public sealed class FoodPools : Behaviour
                 names[prefix] = list;
             }
         }
+        FillPlates();
+    }
+
+    /// <summary>
+    /// Copies of each plate layer and of the dish base made per plate position as the kitchen loads. Dishes leave
+    /// the kitchen with their customers; until they come back to the stock, this covers the start of a shift.
+    /// </summary>
+    public const int PlateStockPerPosition = 4;
+
+    void FillPlates()
+    {
+        var positions = 0;
+        var trays = EngineObject.FindObjectsOfType<ServingTray>(includeInactive: true);
+        foreach (var tray in trays)
+        {
+            positions += PositionsOf(tray);
+        }
+        var count = positions * PlateStockPerPosition + 1;
+        foreach (var tray in trays)
+        {
+            Stock(tray.empty, count);
+        }
+        foreach (var bin in EngineObject.FindObjectsOfType<BinUncookedItems>(includeInactive: true))
+        {
+            Stock(bin.productToInstantiate, count);
+        }
+        foreach (var bin in EngineObject.FindObjectsOfType<BinCookingItems>(includeInactive: true))
+        {
+            Stock(bin.productToInstantiate?.GetComponent<CookingIngredient>()?.productToIns, count);
+        }
+    }
+
+    // Every position a station has, open or not yet (a station is handed its open ones when it starts).
+    static int PositionsOf(Tray tray) => tray.GetComponentsInChildren<HolderInfo>(includeInactive: true).Length;
+
+    // Room on every stocked copy for the layers a dish can take, so building one allocates nothing.
+    const int LayerRoom = 8;
+
+    void Stock(GameObject? prefab, int count)
+    {
+        if (prefab is null || pools.ContainsKey(prefab))
+        {
+            return;
+        }
+        var pool = new PrefabPool(prefab);
+        pool.Fill(count, static copy => copy.transform.ReserveChildren(LayerRoom));
+        pools[prefab] = pool;
     }
 
     protected override void OnDestroy()

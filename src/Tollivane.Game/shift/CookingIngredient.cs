@@ -1,7 +1,7 @@
 namespace Tollivane.Game;
 
 /// <summary>An item on a stove: cooking, then "cooked" (it can go to a plate), then "burned" (it can only be thrown away).</summary>
-public class CookingIngredient : Ingredient, IPointerEnterHandler, IPointerExitHandler, IPooledReset
+public class CookingIngredient : Ingredient, IPointerEnterHandler, IPointerExitHandler
 {
     public const string Cooked = "cooked";
     public const string Burned = "burned";
@@ -20,13 +20,15 @@ public class CookingIngredient : Ingredient, IPointerEnterHandler, IPointerExitH
 
     protected override void Awake()
     {
+        base.Awake();
         firstStatus = status;
         firstSprite = GetComponent<SpriteRenderer>()?.sprite;
     }
 
     /// <summary>A pooled copy back on a stove: raw again, on no position yet, without smoke.</summary>
-    public virtual void OnTakenAgain()
+    public override void OnTakenAgain()
     {
+        base.OnTakenAgain();
         status = firstStatus;
         _StoveHoldersInfo = null;
         if (GetComponent<SpriteRenderer>() is { } r)

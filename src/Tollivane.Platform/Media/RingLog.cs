@@ -49,6 +49,15 @@ internal sealed class RingLog<T>(int capacity) : IReadOnlyList<T>
         start = (start + 1) % items.Length;
     }
 
+    /// <summary>Takes a small log's whole buffer now, so that no later <see cref="Add"/> allocates.</summary>
+    public void Reserve()
+    {
+        if (items.Length < Capacity && Capacity <= SmallCapacity)
+        {
+            Grow();
+        }
+    }
+
     public void Clear()
     {
         Array.Clear(items);
