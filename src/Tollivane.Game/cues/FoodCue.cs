@@ -18,15 +18,7 @@ public sealed class FoodCue : Behaviour, IPooledReset
     public CueArt.State state { get; private set; } = CueArt.State.Cooking;
 
     /// <summary>Puts a mark on every item the stoves of this scene start from now on.</summary>
-    public static void Attach()
-    {
-        new GameObject("FoodCues").AddComponent<FoodCueFeed>();
-        // Every mark painted now, as the kitchen loads, rather than the first time an item shows it.
-        foreach (var s in Enum.GetValues<CueArt.State>())
-        {
-            CueArt.Mark(s);
-        }
-    }
+    public static void Attach() => new GameObject("FoodCues").AddComponent<FoodCueFeed>();
 
     // The burn countdown has restarted since the item was ready (its bar stays full for a moment before).
     bool burnRunning;
