@@ -18,7 +18,7 @@ internal sealed class RoutineRunner(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(routine);
         var c = new Coroutine(owner, routine, name);
-        Launch(c, name ?? routine.GetType().Name);
+        Launch(c, name);
         return c;
     }
 
