@@ -24,6 +24,9 @@ public abstract class Behaviour : Component
     // The frame during which the component was made (or copied); one made earlier may start in the frame it is switched on.
     internal int createdFrame;
     internal bool inUpdateList;
+
+    // Parked in a PrefabPool: it leaves the update lists at the end of the frame, and joins them again when taken.
+    internal bool updatesParked;
     internal BehaviourHooks hooks = null!;
 
     public bool enabled
@@ -97,6 +100,7 @@ public abstract class Behaviour : Component
         startStamp = 0;
         createdFrame = Engine.HasCurrent ? Engine.Current.Time.frameCount : 0;
         inUpdateList = false;
+        updatesParked = false;
     }
 
     // ----- timed routines -----

@@ -225,6 +225,12 @@ public sealed partial class Engine
             updaters.RemoveAll(static b => b.destroyed);
             lateUpdaters.RemoveAll(static b => b.destroyed);
         }
+        if (anyParked)
+        {
+            anyParked = false;
+            updaters.RemoveAll(static b => LeavesUpdates(b));
+            lateUpdaters.RemoveAll(static b => LeavesUpdates(b));
+        }
     }
 
     void ProcessDestroys()
@@ -268,6 +274,16 @@ public sealed partial class Engine
         }
     }
 
+    static bool LeavesUpdates(Behaviour b)
+    {
+        if (!b.updatesParked)
+        {
+            return false;
+        }
+        b.inUpdateList = false;
+        return true;
+    }
+
     // ----- lifecycle bookkeeping -----
 
     internal static bool IsLive(GameObject go)
@@ -301,14 +317,8 @@ public sealed partial class Engine
         }
     }
 
-    void AwakeOne(Behaviour b)
+    void JoinUpdateLists(Behaviour b)
     {
-        if (b.awakened || b.destroyed)
-        {
-            return;
-        }
-        b.awakened = true;
-        behaviours.Add(b);
         if (b.hooks.update)
         {
             updaters.Add(b);
@@ -317,6 +327,49 @@ public sealed partial class Engine
         {
             lateUpdaters.Add(b);
         }
+        b.inUpdateList = true;
+    }
+
+    bool anyParked;
+
+    /// <summary>A pooled copy's behaviours stop being looked at every frame: they leave the update lists at the end of the frame.</summary>
+    internal void ParkUpdates(Transform top)
+    {
+        var list = RentBehaviourList();
+        CollectBehaviours(top, list);
+        foreach (var b in list)
+        {
+            b.updatesParked = true;
+        }
+        anyParked = true;
+        ReturnBehaviourList(list);
+    }
+
+    /// <summary>A pooled copy taken again: its behaviours join the update lists at their end, as a new copy's would.</summary>
+    internal void UnparkUpdates(Transform top)
+    {
+        var list = RentBehaviourList();
+        CollectBehaviours(top, list);
+        foreach (var b in list)
+        {
+            b.updatesParked = false;
+            if (!b.inUpdateList && b.awakened)
+            {
+                JoinUpdateLists(b);
+            }
+        }
+        ReturnBehaviourList(list);
+    }
+
+    void AwakeOne(Behaviour b)
+    {
+        if (b.awakened || b.destroyed)
+        {
+            return;
+        }
+        b.awakened = true;
+        behaviours.Add(b);
+        JoinUpdateLists(b);
         try
         {
             b.CallAwake();

@@ -23,7 +23,8 @@ public interface IPooledReset
 /// what a use changes and the next use must not see is that component's to put back. Anything else keeps its last
 /// use's value.</item>
 /// <item><see cref="Give"/> takes a copy back in place of Destroy: its tweens and its behaviours' routines and
-/// delayed calls stop, its behaviours get OnDisable (never OnDestroy), and it is parked; copies of any pool found
+/// delayed calls stop, its behaviours get OnDisable (never OnDestroy) and leave the engine's update lists at the end
+/// of the frame (taken again, they join them at their end, as a new copy's would), and it is parked; copies of any pool found
 /// inside it go back to their own pools first, so a dish hands back its layers. A copy that is destroyed
 /// instead simply leaves the pool. A copy must come back once, to the pool it came from.
 /// <see cref="GiveBackOrDestroy"/> does it at the end of the frame, where Destroy would have removed it, and
@@ -97,6 +98,7 @@ public sealed class PrefabPool
                 r.OnTakenAgain();
             }
             resets.Clear();
+            Engine.Current.UnparkUpdates(copy.transform);
             copy.SetActive(true);
             return copy;
         }
@@ -145,6 +147,7 @@ public sealed class PrefabPool
         GiveBackInner(copy.transform);
         StopAll(engine, copy.transform);
         copy.SetActive(false);
+        engine.ParkUpdates(copy.transform);
         copy.transform.SetParent(park.transform, worldPositionStays: false);
         parked.Add(copy);
         spares.Push(copy);

@@ -367,4 +367,45 @@ public sealed class EnginePoolTests : EngineTest
         Assert.Equal(2, again.transform.childCount);
         Assert.DoesNotContain(again.GetComponentsInChildren<Piece>(), p => PrefabPool.Of(p.gameObject) == layers);
     }
+
+    sealed class Ticker : Behaviour
+    {
+        public List<string>? log;
+
+        protected override void Update() => log?.Add(gameObject.name);
+    }
+
+    [Fact]
+    public void A_taken_copy_updates_after_what_was_made_before_it_was_taken_as_a_new_copy_would()
+    {
+        var log = new List<string>();
+        var templates = new GameObject("templates");
+        templates.SetActive(false);
+        var prefab = new GameObject("pooled", templates.transform);
+        prefab.AddComponent<Ticker>().log = log;
+        var pool = new PrefabPool(prefab);
+        pool.Fill(1);
+        Step(1, Dt);
+        var later = new GameObject("made later");
+        later.AddComponent<Ticker>().log = log;
+        Step(1, Dt);
+        Assert.Equal(["made later"], log);
+
+        var copy = pool.Take(new GameObject("parent").transform);
+        copy.name = "pooled";
+        // (A copy gets lists of its own: it is told the shared one.)
+        copy.GetComponent<Ticker>()!.log = log;
+        Step(2, Dt);
+        log.Clear();
+        Step(1, Dt);
+        Assert.Equal(["made later", "pooled"], log);
+
+        // Parked again and taken in the same frame, it is not run twice.
+        pool.Give(copy);
+        pool.Take(later.transform).name = "pooled";
+        Step(1, Dt);
+        log.Clear();
+        Step(1, Dt);
+        Assert.Equal(["made later", "pooled"], log);
+    }
 }
