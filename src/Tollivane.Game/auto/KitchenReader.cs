@@ -24,19 +24,24 @@ internal sealed class KitchenReader
     // Recipe graph: a dish identity's top name, and the bins that lead on from it.
     readonly Dictionary<int, string> topNames = [];
     readonly Dictionary<int, List<(GameObject touch, int makes)>> steps = [];
-    readonly Dictionary<(int from, int to), (int distance, GameObject? first)> routes = [];
+    // Sized for every pair of dish identities a kitchen has, so that learning a new route never grows it mid-shift.
+    readonly Dictionary<(int from, int to), (int distance, GameObject? first)> routes = new(1024);
+
+    // The search's working sets, kept between searches.
+    readonly Queue<(int code, int distance, GameObject first)> frontier = new(64);
+    readonly HashSet<int> seen = new(64);
 
     // This decision's picture of the kitchen.
-    readonly List<Order> orders = [];
-    readonly List<Customer> customers = [];
+    readonly List<Order> orders = new(64);
+    readonly List<Customer> customers = new(32);
     readonly List<Spot> plates = [];
     readonly List<Spot> slots = [];
     readonly List<Food> cooking = [];
-    readonly Dictionary<HolderInfo, float> restUntil = [];
+    readonly Dictionary<HolderInfo, float> restUntil = new(64);
     readonly Dictionary<BinCookingItems, int> cookNeeded = [];
     readonly Dictionary<SideOrder, int> drinksNeeded = [];
     // By visit: the desk seats the same character again on a later visit.
-    readonly HashSet<(Customer, int)> lost = [];
+    readonly HashSet<(Customer, int)> lost = new(64);
     bool read;
 
     // The spots and foods of earlier decisions, reused so a decision allocates nothing.
@@ -86,6 +91,18 @@ internal sealed class KitchenReader
             return;
         }
         read = true;
+        // Room for the busiest kitchen up front, so that later decisions never grow a pool or a list.
+        while (foodPool.Count < 32)
+        {
+            foodPool.Add(new Food());
+        }
+        while (spotPool.Count < 64)
+        {
+            spotPool.Add(new Spot());
+        }
+        plates.Capacity = Math.Max(plates.Capacity, 64);
+        slots.Capacity = Math.Max(slots.Capacity, 64);
+        cooking.Capacity = Math.Max(cooking.Capacity, 32);
         stoves.AddRange(EngineObject.FindObjectsOfType<CookingTray>());
         plateTrays.AddRange(EngineObject.FindObjectsOfType<ServingTray>());
         coreBins.AddRange(EngineObject.FindObjectsOfType<BinCookingItems>());
@@ -195,8 +212,9 @@ internal sealed class KitchenReader
         }
         var best = (distance: -1, first: (GameObject?)null);
         // Recipes are short chains, so a plain search through the steps is plenty.
-        var frontier = new Queue<(int code, int distance, GameObject first)>();
-        var seen = new HashSet<int> { from };
+        frontier.Clear();
+        seen.Clear();
+        seen.Add(from);
         if (steps.TryGetValue(from, out var firstSteps))
         {
             foreach (var (touch, makes) in firstSteps)

@@ -6,7 +6,7 @@ namespace Tollivane.Game;
 /// The state mark over one item on a stove (<see cref="CueArt"/>): cooking, ready, about to burn once half its
 /// burn countdown has run, burned. Added to every item as it is put on a stove, by <see cref="Attach"/>.
 /// </summary>
-public sealed class FoodCue : Behaviour
+public sealed class FoodCue : Behaviour, IPooledReset
 {
     /// <summary>The share of the burn countdown after which a ready item shows it is about to burn.</summary>
     public const float WarnFrom = 0.5f;
@@ -32,6 +32,17 @@ public sealed class FoodCue : Behaviour
         _ => CueArt.State.Cooking,
     };
 
+    /// <summary>The mark of a pooled item put on a stove again starts over: cooking.</summary>
+    public void OnTakenAgain()
+    {
+        state = CueArt.State.Cooking;
+        burnRunning = false;
+        if (mark is not null)
+        {
+            mark.sprite = CueArt.Mark(CueArt.State.Cooking);
+        }
+    }
+
     protected override void LateUpdate()
     {
         if (item is null || mark is null)
@@ -52,13 +63,14 @@ public sealed class FoodCue : Behaviour
     }
 
     /// <summary>Hears the stoves start items and gives each its mark.</summary>
-    sealed class FoodCueFeed : Behaviour
+    internal sealed class FoodCueFeed : Behaviour
     {
         protected override void OnEnable() => CookingTray.OnStartTimer += Mark;
 
         protected override void OnDisable() => CookingTray.OnStartTimer -= Mark;
 
-        static void Mark(CookingIngredient item)
+        /// <summary>Gives the item its mark now (once): the kitchen's stock of stove food is marked as it is made.</summary>
+        internal static void Mark(CookingIngredient item)
         {
             if (item.GetComponentInChildren<FoodCue>(includeInactive: true) is not null)
             {

@@ -83,6 +83,9 @@ public static class KitchenSceneBuilder
         ShiftRecap.Attach();
         DishUndo.Attach();
         FoodCue.Attach();
+        FoodPools.Attach();
+        // Spares for what a busy shift starts at once (pop-ins, timers, customers' calls), made now and not mid-shift.
+        Engine.Current.ReservePools(tweens: 64, routines: 64, delayedCalls: 32);
         KitchenKeys.Attach(kitchen);
         ShiftAssists.Attach();
         // Last, as the loose copies serving made were: the bursts draw over the other effects of the world.

@@ -14,6 +14,30 @@ public class CookingIngredient : Ingredient, IPointerEnterHandler, IPointerExitH
 
     protected override void Start() => _Stove ??= GetComponentInParent<CookingTray>();
 
+    // How the item looked and stood as it was made, for a stove's pooled copy to start from again.
+    string firstStatus = "cooking";
+    Sprite? firstSprite;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        firstStatus = status;
+        firstSprite = GetComponent<SpriteRenderer>()?.sprite;
+    }
+
+    /// <summary>A pooled copy back on a stove: raw again, on no position yet, without smoke.</summary>
+    public override void OnTakenAgain()
+    {
+        base.OnTakenAgain();
+        status = firstStatus;
+        _StoveHoldersInfo = null;
+        if (GetComponent<SpriteRenderer>() is { } r)
+        {
+            r.sprite = firstSprite;
+        }
+        burnedSmokeParticle?.SetActive(false);
+    }
+
     /// <summary>Moves a cooked item onto the first plate that takes it, or throws a burned one away.</summary>
     public override void IngredientOnClick()
     {
@@ -68,6 +92,7 @@ public class CookingIngredient : Ingredient, IPointerEnterHandler, IPointerExitH
             _StoveHoldersInfo.isOccupied = false;
             _StoveHoldersInfo.occupiedBy = HolderInfo.Empty;
         }
-        Destroy(gameObject);
+        // A stove's pooled copy goes back to its stock where another would be destroyed.
+        PrefabPool.GiveBackOrDestroy(gameObject);
     }
 }

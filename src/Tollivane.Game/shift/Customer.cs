@@ -132,7 +132,7 @@ public sealed class Customer : Behaviour
         {
             transform.localPosition = start.transform.localPosition;
         }
-        StartCoroutine(GoToSeat());
+        StartRoutine(GoToSeat());
     }
 
     public float GetCustomerPatience() => CustomerController.instance!.GetCustomerPatience();
@@ -469,7 +469,7 @@ public sealed class Customer : Behaviour
             if (!firstTime)
             {
                 firstTime = true;
-                StartCoroutine(IE_PopUpOutline());
+                StartRoutine(IE_PopUpOutline());
             }
             SetBand(Red, CustomerMood.Angry);
             charAnimator?.ResetTrigger(defaultIdleTrigger);
@@ -583,7 +583,7 @@ public sealed class Customer : Behaviour
     {
         if (!isLeaving)
         {
-            StartCoroutine(Leave());
+            StartRoutine(Leave());
         }
     }
 
@@ -604,7 +604,7 @@ public sealed class Customer : Behaviour
                     return false;
                 }
                 o.isLeaving = true;
-                o.StartCoroutine(o.IE_PopUpCloseAnim(o.requestPopup));
+                o.StartRoutine(o.IE_PopUpCloseAnim(o.requestPopup));
                 Current = Wait.Seconds(LeaveDelay);
                 step = 1;
                 return true;

@@ -122,8 +122,8 @@ public class OrderServing : Behaviour, IServable
             }
             var target = customer.requestPopup is not null ? customer.requestPopup.transform.position : customer.transform.position;
             target.Y += BubbleRise;
-            Tweens.MoveTo(dish, target, MyConstants.OrderFlyDuration).SetEase(Ease.InOutBack);
-            Tweens.ScaleTo(dish, Vector3.Zero, 0.5f).SetEase(Ease.InBack).SetLocal();
+            PooledTweens.MoveTo(dish, target, MyConstants.OrderFlyDuration).SetEase(Ease.InOutBack);
+            PooledTweens.ScaleTo(dish, Vector3.Zero, 0.5f).SetEase(Ease.InBack).SetLocal();
         }
 
         var mark = FindChild(entry.transform, ServedMarkName);
@@ -142,7 +142,7 @@ public class OrderServing : Behaviour, IServable
                 sprite.enabled = true;
             }
             mark.gameObject.SetActive(true);
-            Tweens.ScaleTo(mark.gameObject, new Vector3(ServedMarkScale, ServedMarkScale, ServedMarkScale), ServedMarkTime)
+            PooledTweens.ScaleTo(mark.gameObject, new Vector3(ServedMarkScale, ServedMarkScale, ServedMarkScale), ServedMarkTime)
                 .SetEase(Ease.Spring).SetLocal();
         }
 

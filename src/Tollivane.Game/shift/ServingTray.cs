@@ -110,12 +110,14 @@ public class ServingTray : Tray
     /// <summary>Puts one layer on position <paramref name="i"/> (a new dish base first for a core layer) and adds its price.</summary>
     public GameObject GenerateIngredient(bool isCoreIngredient, GameObject productToIns, HolderInfo i, Transform? t)
     {
+        // From the kitchen's stock where it keeps one (made as the scene loaded), else made now.
+        var pools = FoodPools.Instance;
         if (isCoreIngredient && empty is not null)
         {
-            i.emptyGO = Instantiate(empty, i.transform);
+            i.emptyGO = pools?.Take(empty, i.transform) ?? Instantiate(empty, i.transform);
         }
         var parent = Exists(i.emptyGO) ? i.emptyGO!.transform : i.transform;
-        var clone = InstantiateObject(productToIns, parent);
+        var clone = pools?.Take(productToIns, parent) is { } pooled ? Place(pooled) : InstantiateObject(productToIns, parent);
         var price = clone.GetComponent<UpgradeCoins>();
         if (price is not null)
         {

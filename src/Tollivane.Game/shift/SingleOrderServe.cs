@@ -48,7 +48,7 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
         if (!tapping)
         {
             tapping = true;
-            StartCoroutine(EndTapWindow());
+            StartRoutine(EndTapWindow());
         }
         if (Time.timeAsDouble - lastTap < tapTime)
         {
@@ -166,7 +166,7 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
         OnCheckDishServe?.Invoke();
         CheckPriceDoublerBoost(h.totalCost);
         CheckCombo();
-        StartCoroutine(DestroyGO(h));
+        StartRoutine(DestroyGO(h));
         SoundController.Instance?.OrderServe();
         GameServices.Tutorial.AdvanceIfTag(MakeFoodTag);
     }

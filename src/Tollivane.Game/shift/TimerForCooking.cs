@@ -36,9 +36,9 @@ public class TimerForCooking : TimerController
 
     SpriteRenderer? itemRenderer;
 
-    protected override void OnEnable() => CookingTray.OnStartTimer += TimerSet;
+    protected override void OnEnable() => CookingTray.Listen(this);
 
-    protected override void OnDisable() => CookingTray.OnStartTimer -= TimerSet;
+    protected override void OnDisable() => CookingTray.StopListening(this);
 
     // Every item's timer hears every new item; only the one that has not started yet reacts.
     public override void TimerSet(CookingIngredient i)
@@ -72,7 +72,7 @@ public class TimerForCooking : TimerController
         {
             ShowOnItem(cookedSprites, level);
             count = 1;
-            StartCoroutine(ChangeSprites());
+            StartRoutine(ChangeSprites());
             return;
         }
         ShowOnItem(burnedSprites, level);
@@ -89,22 +89,90 @@ public class TimerForCooking : TimerController
 
     IEnumerator ChangeSprites()
     {
-        yield return Wait.Seconds(BurnSwitchDelay);
-        if (timerBG is not null)
+        // Runs once per item; the object is kept for the next item this timer serves.
+        if (burnSwitch?.timer != this)
         {
-            timerBG.sprite = burnSpriteBG;
+            burnSwitch = new BurnSwitch(this);
         }
-        if (timerFG is not null)
+        return (burnSwitch.busy ? new BurnSwitch(this) : burnSwitch).Restart();
+    }
+
+    BurnSwitch? burnSwitch;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        burnSwitch = new BurnSwitch(this);
+    }
+
+    public override void OnTakenAgain()
+    {
+        base.OnTakenAgain();
+        count = 0;
+    }
+
+    /// <summary>Waits, puts the burn pictures on the display, waits again, then starts the burn countdown.</summary>
+    sealed class BurnSwitch(TimerForCooking timer) : IEnumerator, IDisposable
+    {
+        public readonly TimerForCooking timer = timer;
+
+        int step;
+
+        public bool busy { get; private set; }
+
+        public object? Current { get; private set; }
+
+        public BurnSwitch Restart()
         {
-            timerFG.sprite = burnSpriteFG;
+            step = 0;
+            busy = true;
+            Current = null;
+            return this;
         }
-        yield return Wait.Seconds(BurnStartDelay);
-        // Burn-proofing and the tutorial's switch keep the item cooked for good.
-        if (LevelManager.Instance is { isBurnProofer: true } || MyConstants.stopBurnTimer)
+
+        public bool MoveNext()
         {
-            yield break;
+            switch (step)
+            {
+                case 0:
+                    step = 1;
+                    Current = Wait.Seconds(BurnSwitchDelay);
+                    return true;
+                case 1:
+                    if (timer.timerBG is not null)
+                    {
+                        timer.timerBG.sprite = timer.burnSpriteBG;
+                    }
+                    if (timer.timerFG is not null)
+                    {
+                        timer.timerFG.sprite = timer.burnSpriteFG;
+                    }
+                    step = 2;
+                    Current = Wait.Seconds(BurnStartDelay);
+                    return true;
+                case 2:
+                    step = 3;
+                    Current = null;
+                    // Burn-proofing and the tutorial's switch keep the item cooked for good.
+                    if (!(LevelManager.Instance is { isBurnProofer: true } || MyConstants.stopBurnTimer))
+                    {
+                        timer.TimerStart(timer._UpgradeTimer?.CurrentBurnTimerValue ?? 0);
+                    }
+                    busy = false;
+                    return false;
+                default:
+                    return false;
+            }
         }
-        TimerStart(_UpgradeTimer?.CurrentBurnTimerValue ?? 0);
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+            step = 3;
+            Current = null;
+            busy = false;
+        }
     }
 
     void ShowOnItem(Sprite?[] sprites, int level)

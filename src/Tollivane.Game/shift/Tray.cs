@@ -19,9 +19,11 @@ public class Tray : Behaviour
     }
 
     /// <summary>Clones <paramref name="child"/> under <paramref name="parent"/> and applies its placement offsets.</summary>
-    public GameObject InstantiateObject(GameObject child, Transform parent)
+    public GameObject InstantiateObject(GameObject child, Transform parent) => Place(Instantiate(child, parent));
+
+    /// <summary>Applies a new copy's placement offsets, as <see cref="InstantiateObject"/> does.</summary>
+    protected static GameObject Place(GameObject clone)
     {
-        var clone = Instantiate(child, parent);
         var tc = clone.GetComponent<TransformController>();
         if (tc is not null)
         {

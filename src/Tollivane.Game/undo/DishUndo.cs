@@ -23,7 +23,8 @@ public sealed class DishUndo : Behaviour
         public string occupiedBy = HolderInfo.Empty;
         public int cid = -1;
         public int cost;
-        public readonly List<int> holding = [];
+        // Room for any dish from the start, so that copying a plate never grows the list mid-shift.
+        public readonly List<int> holding = new(16);
         public GameObject? dish;
         public GameObject? upperBun;
 
@@ -174,7 +175,7 @@ public sealed class DishUndo : Behaviour
     }
 
     /// <summary>The stove's bin whose food is the layer just put on <paramref name="h"/>, when it came from a stove.</summary>
-    readonly List<BinCookingItems> stoveBins = [];
+    readonly List<BinCookingItems> stoveBins = new(16);
 
     BinCookingItems? StoveBinOf(HolderInfo h)
     {

@@ -24,6 +24,9 @@ public abstract class Behaviour : Component
     // The frame during which the component was made (or copied); one made earlier may start in the frame it is switched on.
     internal int createdFrame;
     internal bool inUpdateList;
+
+    // Parked in a PrefabPool: it leaves the update lists at the end of the frame, and joins them again when taken.
+    internal bool updatesParked;
     internal BehaviourHooks hooks = null!;
 
     public bool enabled
@@ -97,12 +100,20 @@ public abstract class Behaviour : Component
         startStamp = 0;
         createdFrame = Engine.HasCurrent ? Engine.Current.Time.frameCount : 0;
         inUpdateList = false;
+        updatesParked = false;
     }
 
     // ----- timed routines -----
 
     /// <summary>Starts a routine that runs at once to its first yield, then resumes on later frames.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Engine.Current.Routines.Start(this, routine, null);
+
+    /// <summary>
+    /// Starts a routine as <see cref="StartCoroutine(IEnumerator)"/> does, but hands back no handle, so the engine can
+    /// reuse its bookkeeping once it ends: the engine allocates nothing for it. Stop it with
+    /// <see cref="StopAllCoroutines"/>, by ending it from inside, or with its owner.
+    /// </summary>
+    public void StartRoutine(IEnumerator routine) => Engine.Current.Routines.StartPooled(this, routine);
 
     /// <summary>Starts the routine returned by this component's method of that name (optionally with one argument).</summary>
     public Coroutine StartCoroutine(string methodName, object? argument = null)

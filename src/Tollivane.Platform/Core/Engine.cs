@@ -37,6 +37,7 @@ public sealed partial class Engine
     // Set while the frame's Start calls run.
     bool runningStarts;
     readonly List<EngineObject> destroyQueue = [];
+    readonly List<GameObject> giveQueue = [];
     readonly List<(EngineObject obj, double at)> delayedDestroys = [];
     ILogSink? logSink;
 
@@ -82,6 +83,18 @@ public sealed partial class Engine
     public int BehaviourCount => behaviours.Count;
 
     public int RunningRoutineCount => Routines.Count;
+
+    /// <summary>
+    /// Makes spares up front for what the engine recycles by itself: pooled tweens (<see cref="PooledTweens"/>),
+    /// routines started without a handle (<see cref="Behaviour.StartRoutine"/>) and delayed calls. A scene that
+    /// starts many of these while it plays calls this as it loads, so that none of them allocates later.
+    /// </summary>
+    public void ReservePools(int tweens, int routines, int delayedCalls)
+    {
+        Tweens.Reserve(tweens);
+        Routines.Reserve(routines);
+        Invokes.Reserve(delayedCalls);
+    }
 
     internal Scene SceneForNewObjects => SceneSystem.Building ?? SceneSystem.Active;
 
@@ -212,6 +225,12 @@ public sealed partial class Engine
             updaters.RemoveAll(static b => b.destroyed);
             lateUpdaters.RemoveAll(static b => b.destroyed);
         }
+        if (anyParked)
+        {
+            anyParked = false;
+            updaters.RemoveAll(static b => LeavesUpdates(b));
+            lateUpdaters.RemoveAll(static b => LeavesUpdates(b));
+        }
     }
 
     void ProcessDestroys()
@@ -238,6 +257,12 @@ public sealed partial class Engine
             DestroyNow(destroyQueue[i]);
         }
         destroyQueue.Clear();
+        // Pooled copies go back where others are destroyed: at the end of the frame, after the destroys.
+        for (var i = 0; i < giveQueue.Count; i++)
+        {
+            giveQueue[i].pool?.Give(giveQueue[i]);
+        }
+        giveQueue.Clear();
     }
 
     /// <summary>Runs frames until the engine has no scene load pending (at most <paramref name="maxFrames"/>).</summary>
@@ -247,6 +272,16 @@ public sealed partial class Engine
         {
             Frame(step);
         }
+    }
+
+    static bool LeavesUpdates(Behaviour b)
+    {
+        if (!b.updatesParked)
+        {
+            return false;
+        }
+        b.inUpdateList = false;
+        return true;
     }
 
     // ----- lifecycle bookkeeping -----
@@ -282,14 +317,8 @@ public sealed partial class Engine
         }
     }
 
-    void AwakeOne(Behaviour b)
+    void JoinUpdateLists(Behaviour b)
     {
-        if (b.awakened || b.destroyed)
-        {
-            return;
-        }
-        b.awakened = true;
-        behaviours.Add(b);
         if (b.hooks.update)
         {
             updaters.Add(b);
@@ -298,6 +327,49 @@ public sealed partial class Engine
         {
             lateUpdaters.Add(b);
         }
+        b.inUpdateList = true;
+    }
+
+    bool anyParked;
+
+    /// <summary>A pooled copy's behaviours stop being looked at every frame: they leave the update lists at the end of the frame.</summary>
+    internal void ParkUpdates(Transform top)
+    {
+        var list = RentBehaviourList();
+        CollectBehaviours(top, list);
+        foreach (var b in list)
+        {
+            b.updatesParked = true;
+        }
+        anyParked = true;
+        ReturnBehaviourList(list);
+    }
+
+    /// <summary>A pooled copy taken again: its behaviours join the update lists at their end, as a new copy's would.</summary>
+    internal void UnparkUpdates(Transform top)
+    {
+        var list = RentBehaviourList();
+        CollectBehaviours(top, list);
+        foreach (var b in list)
+        {
+            b.updatesParked = false;
+            if (!b.inUpdateList && b.awakened)
+            {
+                JoinUpdateLists(b);
+            }
+        }
+        ReturnBehaviourList(list);
+    }
+
+    void AwakeOne(Behaviour b)
+    {
+        if (b.awakened || b.destroyed)
+        {
+            return;
+        }
+        b.awakened = true;
+        behaviours.Add(b);
+        JoinUpdateLists(b);
         try
         {
             b.CallAwake();
@@ -451,6 +523,8 @@ public sealed partial class Engine
 
     // ----- destruction -----
 
+    internal void QueueGive(GameObject copy) => giveQueue.Add(copy);
+
     internal void QueueDestroy(EngineObject o, float delay)
     {
         if (delay > 0f)
@@ -602,25 +676,20 @@ public sealed partial class Engine
 
     internal T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
-        T? found = null;
-        foreach (var scene in LoadedScenes())
-        {
-            foreach (var r in scene.roots)
-            {
-                found = FindIn<T>(r.transform, includeInactive);
-                if (found is not null)
-                {
-                    return found;
-                }
-            }
-        }
-        return found;
+        // The active scene, then the persistent one, without an enumerator.
+        return FindIn<T>(SceneSystem.Active, includeInactive) ?? FindIn<T>(SceneSystem.Persistent, includeInactive);
     }
 
-    IEnumerable<Scene> LoadedScenes()
+    static T? FindIn<T>(Scene scene, bool includeInactive) where T : class
     {
-        yield return SceneSystem.Active;
-        yield return SceneSystem.Persistent;
+        foreach (var r in scene.roots)
+        {
+            if (FindIn<T>(r.transform, includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
     }
 
     static T? FindIn<T>(Transform t, bool includeInactive) where T : class

@@ -10,6 +10,9 @@ public sealed class GameObject : EngineObject
     internal readonly List<Component> components = [];
     internal Scene? sceneRoot;
     internal bool activeSelfFlag = true;
+
+    // The pool this object is a copy of, when a PrefabPool made it.
+    internal PrefabPool? pool;
     Transform transformComponent = null!;
 
     public string tag = "Untagged";

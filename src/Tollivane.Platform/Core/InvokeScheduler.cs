@@ -15,18 +15,31 @@ internal sealed class InvokeScheduler(Engine engine)
 
     readonly List<Entry> entries = [];
 
+    // Entries are never handed out, so ended ones are reused: a delayed call allocates nothing but the caller's action.
+    readonly Stack<Entry> spares = new();
+
     public int Count => entries.Count;
+
+    public int SpareCount => spares.Count;
+
+    public void Reserve(int count)
+    {
+        while (spares.Count < count)
+        {
+            spares.Push(new Entry());
+        }
+    }
 
     public void Add(Behaviour owner, Action action, string? name, float delay, float period)
     {
-        entries.Add(new Entry
-        {
-            owner = owner,
-            action = action,
-            name = name,
-            next = engine.Time.timeAsDouble + Math.Max(0f, delay),
-            period = period,
-        });
+        var e = spares.TryPop(out var spare) ? spare : new Entry();
+        e.owner = owner;
+        e.action = action;
+        e.name = name;
+        e.next = engine.Time.timeAsDouble + Math.Max(0f, delay);
+        e.period = period;
+        e.dead = false;
+        entries.Add(e);
     }
 
     public void Cancel(Behaviour owner, Action? action, string? name)
@@ -89,6 +102,20 @@ internal sealed class InvokeScheduler(Engine engine)
                 }
             }
         }
-        entries.RemoveAll(static e => e.dead);
+        var w = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.dead)
+            {
+                entries[w++] = e;
+                continue;
+            }
+            e.owner = null!;
+            e.action = null!;
+            e.name = null;
+            spares.Push(e);
+        }
+        entries.RemoveRange(w, entries.Count - w);
     }
 }

@@ -6,23 +6,71 @@ namespace Tollivane.Platform;
 internal sealed class RoutineRunner(Engine engine)
 {
     readonly List<Coroutine> active = [];
+    readonly Stack<Coroutine> spares = new();
     bool inEndPhase;
 
     public int Count => active.Count;
+
+    /// <summary>Spare bookkeeping waiting for routines started without a handle.</summary>
+    public int SpareCount => spares.Count;
 
     public Coroutine Start(Behaviour owner, IEnumerator routine, string? name)
     {
         ArgumentNullException.ThrowIfNull(routine);
         var c = new Coroutine(owner, routine, name);
+        Launch(c, name);
+        return c;
+    }
+
+    /// <summary>Starts a routine nobody gets a handle to: its bookkeeping comes from, and goes back to, the spares.</summary>
+    public void StartPooled(Behaviour owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        Coroutine c;
+        if (spares.TryPop(out var spare))
+        {
+            c = spare;
+            c.Reuse(owner, routine);
+        }
+        else
+        {
+            c = new Coroutine(owner, routine, null) { pooled = true };
+        }
+        if (!Launch(c, null))
+        {
+            Recycle(c);
+        }
+    }
+
+    /// <summary>Makes spares until <paramref name="count"/> wait.</summary>
+    public void Reserve(int count)
+    {
+        while (spares.Count < count)
+        {
+            var c = new Coroutine(null!, null!, null) { pooled = true };
+            c.Release();
+            spares.Push(c);
+        }
+    }
+
+    bool Launch(Coroutine c, string? name)
+    {
+        var owner = c.owner;
         if (owner.destroyed || !owner.go.activeInHierarchy)
         {
-            engine.Log(LogLevel.Warning, $"Routine {name ?? routine.GetType().Name} not started: '{owner.go.name}' is inactive.");
+            engine.Log(LogLevel.Warning, $"Routine {name ?? c.stack[0].GetType().Name} not started: '{owner.go.name}' is inactive.");
             Finish(c);
-            return c;
+            return false;
         }
         active.Add(c);
         Step(c);
-        return c;
+        return true;
+    }
+
+    void Recycle(Coroutine c)
+    {
+        c.Release();
+        spares.Push(c);
     }
 
     public void Stop(Coroutine c)
@@ -97,7 +145,20 @@ internal sealed class RoutineRunner(Engine engine)
             }
         }
         inEndPhase = false;
-        active.RemoveAll(static c => c.done);
+        var w = 0;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var c = active[i];
+            if (!c.done)
+            {
+                active[w++] = c;
+            }
+            else if (c.pooled)
+            {
+                Recycle(c);
+            }
+        }
+        active.RemoveRange(w, active.Count - w);
     }
 
     bool Evaluate(Coroutine c, bool whenThrows)

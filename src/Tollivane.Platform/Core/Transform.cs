@@ -84,6 +84,9 @@ public class Transform : Component
 
     public int childCount => childList.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> children now, so that adding that many later allocates nothing.</summary>
+    public void ReserveChildren(int count) => childList.EnsureCapacity(count);
+
     public Transform GetChild(int index) => childList[index];
 
     public IReadOnlyList<Transform> children => childList;

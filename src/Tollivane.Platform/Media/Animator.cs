@@ -45,6 +45,17 @@ public sealed class Animator : Behaviour
     /// <summary>The calls made on this animator, oldest first, at most <see cref="HistoryCapacity"/>.</summary>
     public IReadOnlyList<string> History => history ??= new HistoryView(this);
 
+    // Everything a call needs is taken as the animator wakes (with its object), so that setting a trigger or a
+    // flag mid-shift allocates nothing.
+    protected override void Awake()
+    {
+        calls.Reserve();
+        triggers.EnsureCapacity(4);
+        bools.EnsureCapacity(4);
+        ints.EnsureCapacity(2);
+        floats.EnsureCapacity(2);
+    }
+
     public void SetTrigger(string name)
     {
         triggers.Add(name);

@@ -19,7 +19,16 @@ public sealed class RecordingAudioBackend : IAudioBackend
     {
     }
 
-    public RecordingAudioBackend(TimeState clock) => this.clock = clock;
+    public RecordingAudioBackend(TimeState clock)
+    {
+        this.clock = clock;
+        // Room for a busy shift's calls up front, so that logging them while the shift plays allocates nothing.
+        events.Reserve(PlayRoom);
+        voices.Capacity = 32;
+    }
+
+    /// <summary>How many calls the log has room for from the start (it grows from there up to <see cref="EventCapacity"/>).</summary>
+    public const int PlayRoom = 1024;
 
     public bool IsAvailable => false;
 

@@ -49,6 +49,32 @@ internal sealed class RingLog<T>(int capacity) : IReadOnlyList<T>
         start = (start + 1) % items.Length;
     }
 
+    /// <summary>Takes a small log's whole buffer now, so that no later <see cref="Add"/> allocates.</summary>
+    public void Reserve()
+    {
+        if (items.Length < Capacity && Capacity <= SmallCapacity)
+        {
+            Grow();
+        }
+    }
+
+    /// <summary>Makes room for <paramref name="count"/> entries (at most the capacity) now, so that the first that many adds allocate nothing.</summary>
+    public void Reserve(int count)
+    {
+        var size = Math.Min(Capacity, count);
+        if (items.Length >= size)
+        {
+            return;
+        }
+        var bigger = new T[size];
+        for (var i = 0; i < this.count; i++)
+        {
+            bigger[i] = items[(start + i) % items.Length];
+        }
+        items = bigger;
+        start = 0;
+    }
+
     public void Clear()
     {
         Array.Clear(items);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Tollivane.Platform;
@@ -11,12 +12,12 @@ public sealed class Tween
     internal const int AllAxes = 7;
 
     readonly TweenSystem system;
-    readonly Vector3 given;
-    readonly int axisMask;
-    readonly bool isFrom;
-    readonly float valueFrom;
-    readonly float valueTo;
-    readonly Action<float>? setter;
+    Vector3 given;
+    int axisMask;
+    bool isFrom;
+    float valueFrom;
+    float valueTo;
+    Action<float>? setter;
 
     float timeOrSpeed;
     float delayElapsed;
@@ -34,7 +35,36 @@ public sealed class Tween
     internal bool addedInFrame;
     internal bool killed;
 
+    // Recycled tweens: made only through the pooled path, handed out as generation-checked handles, and taken back by
+    // the runner once they have left it. Every handle made before a recycle sees a different generation.
+    internal bool pooled;
+    internal int generation;
+
     internal Tween(TweenProperty property, GameObject target, Vector3 value, int axisMask, bool isFrom, float time)
+    {
+        system = Engine.Current.Tweens;
+        Init(property, target, value, axisMask, isFrom, time);
+        system.Add(this);
+    }
+
+    internal Tween(GameObject owner, float from, float to, float time, Action<float> setter)
+    {
+        system = Engine.Current.Tweens;
+        Init(owner, from, to, time, setter);
+        system.Add(this);
+    }
+
+    /// <summary>A spare for the runner's pool: in no runner, with no target, until <see cref="Init(TweenProperty, GameObject, Vector3, int, bool, float)"/>.</summary>
+    internal Tween(TweenSystem system)
+    {
+        this.system = system;
+        pooled = true;
+        target = null!;
+        killed = true;
+    }
+
+    [MemberNotNull(nameof(target))]
+    internal void Init(TweenProperty property, GameObject target, Vector3 value, int axisMask, bool isFrom, float time)
     {
         ArgumentNullException.ThrowIfNull(target);
         if (property == TweenProperty.Value)
@@ -48,11 +78,11 @@ public sealed class Tween
         this.isFrom = isFrom;
         timeOrSpeed = time;
         duration = Math.Max(0f, time);
-        system = Engine.Current.Tweens;
-        system.Add(this);
+        killed = false;
     }
 
-    internal Tween(GameObject owner, float from, float to, float time, Action<float> setter)
+    [MemberNotNull(nameof(target))]
+    internal void Init(GameObject owner, float from, float to, float time, Action<float> setter)
     {
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(setter);
@@ -64,14 +94,49 @@ public sealed class Tween
         axisMask = AllAxes;
         timeOrSpeed = time;
         duration = Math.Max(0f, time);
-        system = Engine.Current.Tweens;
-        system.Add(this);
+        killed = false;
+    }
+
+    /// <summary>Back to a blank spare: a new generation, and no reference to what it moved or called.</summary>
+    internal void Recycle()
+    {
+        generation++;
+        target = null!;
+        setter = null;
+        onStart = null;
+        onUpdate = null;
+        onComplete = null;
+        property = default;
+        given = default;
+        axisMask = 0;
+        isFrom = false;
+        valueFrom = 0f;
+        valueTo = 0f;
+        timeOrSpeed = 0f;
+        delayElapsed = 0f;
+        cycleTime = 0f;
+        cycles = 0;
+        from = default;
+        to = default;
+        pathFrom = default;
+        started = false;
+        duration = 0f;
+        delay = 0f;
+        ease = Tweens.DefaultEase;
+        loopType = LoopType.None;
+        isLocal = false;
+        ignoreTimeScale = false;
+        isSpeedBased = false;
+        isComplete = false;
+        addedFrame = 0;
+        addedInFrame = false;
+        killed = true;
     }
 
     /// <summary>The object moved, or the owner of a value tween; the tween goes when it is destroyed.</summary>
-    public GameObject target { get; }
+    public GameObject target { get; private set; }
 
-    public TweenProperty property { get; }
+    public TweenProperty property { get; private set; }
 
     /// <summary>Seconds per cycle; for a speed-based tween, worked out from the distance when it starts.</summary>
     public float duration { get; private set; }

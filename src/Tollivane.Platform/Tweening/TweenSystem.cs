@@ -1,9 +1,12 @@
+using System.Numerics;
+
 namespace Tollivane.Platform;
 
 /// <summary>Runs the tweens once per frame, after LateUpdate.</summary>
 internal sealed class TweenSystem(Engine engine)
 {
     readonly List<Tween> tweens = [];
+    readonly Stack<Tween> spares = new();
 
     internal Engine Engine { get; } = engine;
 
@@ -12,6 +15,51 @@ internal sealed class TweenSystem(Engine engine)
 
     /// <summary>Tweens still in the runner (finished ones leave at the end of the next update).</summary>
     internal int Count => tweens.Count;
+
+    /// <summary>Pooled tweens waiting to be used again.</summary>
+    internal int SpareCount => spares.Count;
+
+    /// <summary>Makes spares until <paramref name="count"/> are waiting, so the pooled path allocates nothing later.</summary>
+    internal void Reserve(int count)
+    {
+        while (spares.Count < count)
+        {
+            spares.Push(new Tween(this));
+        }
+    }
+
+    /// <summary>A pooled tween, set up and in the runner.</summary>
+    internal Tween Rent(TweenProperty property, GameObject target, Vector3 value, bool isFrom, float time)
+    {
+        var t = spares.TryPop(out var spare) ? spare : new Tween(this);
+        try
+        {
+            t.Init(property, target, value, Tween.AllAxes, isFrom, time);
+        }
+        catch
+        {
+            spares.Push(t);
+            throw;
+        }
+        Add(t);
+        return t;
+    }
+
+    internal Tween Rent(GameObject owner, float from, float to, float time, Action<float> setter)
+    {
+        var t = spares.TryPop(out var spare) ? spare : new Tween(this);
+        try
+        {
+            t.Init(owner, from, to, time, setter);
+        }
+        catch
+        {
+            spares.Push(t);
+            throw;
+        }
+        Add(t);
+        return t;
+    }
 
     internal void Add(Tween tween)
     {
@@ -69,9 +117,18 @@ internal sealed class TweenSystem(Engine engine)
             {
                 tweens[w++] = t;
             }
-            else if (!t.isComplete)
+            else
             {
-                t.killed = true;
+                if (!t.isComplete)
+                {
+                    t.killed = true;
+                }
+                if (t.pooled)
+                {
+                    // Out of the runner for good: only generation-checked handles can still name it.
+                    t.Recycle();
+                    spares.Push(t);
+                }
             }
         }
         tweens.RemoveRange(w, tweens.Count - w);

@@ -46,7 +46,7 @@ public sealed class BreakfastStationTests() : StationPlayTest(KitchenRegistry.Br
                         var food = StartCooking(step.bin!);
                         RunUntil(() => food.status == CookingIngredient.Cooked, 20f, $"{step.bin} to cook");
                         Host.Tap(food.gameObject);
-                        Assert.False(EngineObject.Exists(food));
+                        Assert.True(StoveFood.Left(food));
                         break;
                     }
                 case KitchenMenu.StationKind.Plates:

@@ -71,7 +71,7 @@ public sealed class DonutStationTests : KitchenTest
         var plate = Plates.holders.First(h => h.occupiedBy == HolderInfo.Empty);
         Host.Tap(donut.gameObject);
         Assert.Equal("donut", plate.occupiedBy);
-        Assert.False(EngineObject.Exists(donut));
+        Assert.True(StoveFood.Left(donut));
         return plate;
     }
 
@@ -326,9 +326,53 @@ public sealed class DonutStationTests : KitchenTest
 
         Host.Tap(donut.gameObject);
 
-        Assert.False(EngineObject.Exists(donut));
+        Assert.True(StoveFood.Left(donut));
         Assert.All(Fryer.holders, h => Assert.False(h.isOccupied));
         Assert.All(Plates.holders, h => Assert.False(EngineObject.Exists(h.emptyGO)));
+    }
+
+    [Fact]
+    public void A_thrown_away_donut_comes_back_from_the_stock_raw_and_fries_and_burns_again_as_a_new_one()
+    {
+        Load();
+        Frames(1);
+        Host.Tap(S.DoughBinName);
+        var donut = Host.Find<CookingIngredient>()!;
+        var picture = donut.GetComponent<SpriteRenderer>()!;
+        var timer = donut.GetComponentInChildren<TimerForCooking>()!;
+        var cue = donut.GetComponentInChildren<FoodCue>()!;
+        RunUntil(() => donut.status == CookingIngredient.Burned, 40f, "the donut to burn");
+        Frames(2);
+        var fullSize = donut.transform.localScale;
+        Assert.Equal(CueArt.State.Burned, cue.state);
+        Host.Tap(donut.gameObject);
+        Frames(1);
+        Assert.True(StoveFood.Left(donut));
+
+        // The next donut is the same object from the kitchen's stock, put back as a fresh one would be.
+        Host.Tap(S.DoughBinName);
+        var again = Host.Find<CookingIngredient>()!;
+        Assert.Same(donut, again);
+        Assert.Same(Fryer, again._Stove);
+        Assert.Equal(again.gameObject.name, Fryer.holders.Single(h => h.isOccupied).occupiedBy);
+        Assert.Equal("cooking", again.status);
+        Assert.Same(FoodArt.Donut(DonutLook.Raw), picture.sprite);
+        Assert.False(again.burnedSmokeParticle!.activeInHierarchy);
+        Assert.Equal(0, timer.count);
+        Assert.True(timer.isTimerStarted);
+        Frames(1);
+        Assert.Equal(CueArt.State.Cooking, cue.state);
+        // It pops in again and settles at its full size.
+        Assert.True(again.transform.localScale.X < fullSize.X);
+        Seconds(1f);
+        Assert.Equal(fullSize, again.transform.localScale);
+        Assert.Single(again.GetComponentsInChildren<FoodCue>(includeInactive: true));
+
+        RunUntil(() => again.status == CookingIngredient.Cooked, 20f, "the donut to fry again");
+        Assert.Same(FoodArt.Donut(DonutLook.Cooked), picture.sprite);
+        RunUntil(() => again.status == CookingIngredient.Burned, 20f, "the donut to burn again");
+        Assert.Same(FoodArt.Donut(DonutLook.Burned), picture.sprite);
+        Assert.True(again.burnedSmokeParticle!.activeInHierarchy);
     }
     [Fact]
     public void The_fryer_bar_fills_green_while_frying_then_fills_again_in_a_pulsing_red_towards_burned()

@@ -93,7 +93,7 @@ public abstract class StationPlayTest(KitchenDefinition kitchen) : KitchenTest(k
                         var food = Host.FindAll<CookingIngredient>().Single(c => !before.Contains(c));
                         RunUntil(() => food.status == CookingIngredient.Cooked, 20f, "the food to cook");
                         Host.Tap(food.gameObject);
-                        Assert.False(EngineObject.Exists(food));
+                        Assert.True(StoveFood.Left(food));
                         break;
                     }
                 case KitchenMenu.StationKind.Plates:

@@ -253,7 +253,7 @@ public sealed class TutorialTests : KitchenTest
 
         Host.TapAt(HoleScreenCentre());
         Frames(1);
-        Assert.False(EngineObject.Exists(donut));
+        Assert.True(StoveFood.Left(donut));
         Seconds(2.1f);
         Assert.False(manager.inTutorial);
         Assert.True(MyUtils.GetBool(DonutTutorials.BurntKey, false));
