@@ -80,10 +80,23 @@ public sealed class FoodPools : Behaviour
         {
             positions += PositionsOf(tray);
         }
+        var machines = EngineObject.FindObjectsOfType<SideOrder>(includeInactive: true);
+        var slots = 0;
+        foreach (var machine in machines)
+        {
+            slots += machine.GetComponentsInChildren<HolderInfo>(includeInactive: true).Length;
+        }
         var count = positions * PlateStockPerPosition + 1;
+        // The side-order machines' glasses stand on the same dish bases as the plates' dishes.
+        var bases = (positions + slots) * PlateStockPerPosition + 1;
         foreach (var tray in trays)
         {
-            Stock(tray.empty, count);
+            Stock(tray.empty, bases);
+        }
+        foreach (var machine in machines)
+        {
+            Stock(machine.emptyGO, bases);
+            Stock(machine.productToIns, slots * PlateStockPerPosition + 1);
         }
         foreach (var bin in EngineObject.FindObjectsOfType<BinUncookedItems>(includeInactive: true))
         {
