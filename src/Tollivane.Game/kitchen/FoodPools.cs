@@ -6,8 +6,8 @@ namespace Tollivane.Game;
 /// The kitchen's stock of food, made as the scene loads. Every stove bin's raw item gets a <see cref="PrefabPool"/>
 /// with a copy for every stove position and one more, and the names a stove gives its items are written out once:
 /// the item goes back to the stock where it used to be destroyed, so putting food on a stove and taking it off
-/// allocates nothing while the shift plays. The plates' layers and dish bases get a stock too
-/// (<see cref="PlateStockPerPosition"/> per plate position); a dish leaves with its customer and is destroyed there,
+/// allocates nothing while the shift plays. The plates' layers, the side-order machines' glasses and the dish bases
+/// get a stock too (<see cref="PlateStockPerPosition"/> per plate or slot); a dish leaves with its customer and is destroyed there,
 /// so that stock covers the first dishes of a shift, and only a dish given back (with
 /// <see cref="PrefabPool.GiveBackOrDestroy"/>) would make it last.
 /// </summary>
