@@ -6,8 +6,8 @@ namespace Tollivane.Game;
 /// The kitchen's stock of food, made as the scene loads. Every stove bin's raw item gets a <see cref="PrefabPool"/>
 /// with a copy for every stove position and one more, and the names a stove gives its items are written out once:
 /// the item goes back to the stock where it used to be destroyed, so putting food on a stove and taking it off
-/// allocates nothing while the shift plays. The plates' layers and dish bases get a stock too
-/// (<see cref="PlateStockPerPosition"/> per plate position); a dish leaves with its customer and is destroyed there,
+/// allocates nothing while the shift plays. The plates' layers, the side-order machines' glasses and the dish bases
+/// get a stock too (<see cref="PlateStockPerPosition"/> per plate or slot); a dish leaves with its customer and is destroyed there,
 /// so that stock covers the first dishes of a shift, and only a dish given back (with
 /// <see cref="PrefabPool.GiveBackOrDestroy"/>) would make it last.
 /// </summary>
@@ -80,10 +80,23 @@ public sealed class FoodPools : Behaviour
         {
             positions += PositionsOf(tray);
         }
+        var machines = EngineObject.FindObjectsOfType<SideOrder>(includeInactive: true);
+        var slots = 0;
+        foreach (var machine in machines)
+        {
+            slots += machine.GetComponentsInChildren<HolderInfo>(includeInactive: true).Length;
+        }
         var count = positions * PlateStockPerPosition + 1;
+        // The side-order machines' glasses stand on the same dish bases as the plates' dishes.
+        var bases = (positions + slots) * PlateStockPerPosition + 1;
         foreach (var tray in trays)
         {
-            Stock(tray.empty, count);
+            Stock(tray.empty, bases);
+        }
+        foreach (var machine in machines)
+        {
+            Stock(machine.emptyGO, bases);
+            Stock(machine.productToIns, slots * PlateStockPerPosition + 1);
         }
         foreach (var bin in EngineObject.FindObjectsOfType<BinUncookedItems>(includeInactive: true))
         {

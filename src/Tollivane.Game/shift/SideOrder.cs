@@ -81,10 +81,12 @@ public class SideOrder : Behaviour
             }
             slot.isOccupied = true;
             GameObject product;
+            // From the kitchen's stock where it keeps one (made as the scene loaded), else made now.
+            var pools = FoodPools.Instance;
             if (emptyGO is not null)
             {
-                var dishBase = Instantiate(emptyGO, slot.transform);
-                product = Instantiate(productToIns, dishBase.transform);
+                var dishBase = pools?.Take(emptyGO, slot.transform) ?? Instantiate(emptyGO, slot.transform);
+                product = pools?.Take(productToIns, dishBase.transform) ?? Instantiate(productToIns, dishBase.transform);
                 var price = product.GetComponent<UpgradeCoins>();
                 if (price is not null)
                 {
@@ -95,7 +97,7 @@ public class SideOrder : Behaviour
             }
             else
             {
-                product = Instantiate(productToIns, slot.transform);
+                product = pools?.Take(productToIns, slot.transform) ?? Instantiate(productToIns, slot.transform);
                 slot.productCreated = product;
             }
             product.transform.localPosition = Vector3.Zero;
