@@ -24,8 +24,11 @@ internal sealed class OutlinedTextPictures : IDisposable
     const int GlOneMinusSrcAlpha = 0x0303;
     const int GlFuncAdd = 0x8006;
 
-    readonly Dictionary<Text, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<Text> stale = [];
+    // Sized up front, and entries let go are kept for the next label: a label shown again (a tip popping up over a
+    // customer) takes one back rather than allocating during play.
+    readonly Dictionary<Text, Entry> entries = new(256, ReferenceEqualityComparer.Instance);
+    readonly List<Text> stale = new(64);
+    readonly Stack<Entry> spare = new(64);
     int frame;
 
     /// <summary>Pictures made (or remade) so far, for benchmarks.</summary>
@@ -85,7 +88,7 @@ internal sealed class OutlinedTextPictures : IDisposable
     {
         if (!entries.TryGetValue(text, out var e))
         {
-            e = new Entry();
+            e = spare.TryPop(out var kept) ? kept : new Entry();
             entries[text] = e;
         }
         e.lastFrame = frame;
@@ -163,8 +166,13 @@ internal sealed class OutlinedTextPictures : IDisposable
         }
         foreach (var text in stale)
         {
-            Unload(entries[text]);
+            var e = entries[text];
+            Unload(e);
             entries.Remove(text);
+            e.key = default;
+            e.ready = false;
+            e.place = default;
+            spare.Push(e);
         }
         stale.Clear();
     }

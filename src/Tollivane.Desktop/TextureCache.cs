@@ -31,12 +31,17 @@ public sealed class TextureCache : IDisposable
     const int GlOneMinusSrcAlpha = 0x0303;
     const int GlFuncAdd = 0x8006;
 
-    readonly Dictionary<Sprite, CachedTexture> cache = new(ReferenceEqualityComparer.Instance);
+    // Sized for a whole game's pictures, so a picture first shown in a shift does not grow them on the game's thread.
+    readonly Dictionary<Sprite, CachedTexture> cache = new(2048, ReferenceEqualityComparer.Instance);
 
     // Pictures being painted (or read) on workers, and those finished and waiting for their upload.
-    readonly HashSet<Sprite> inFlight = new(ReferenceEqualityComparer.Instance);
+    readonly HashSet<Sprite> inFlight = new(256, ReferenceEqualityComparer.Instance);
     readonly ConcurrentQueue<(Sprite sprite, PixelImage? pixels)> finished = new();
-    readonly Dictionary<Sprite, PixelImage?> waiting = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Sprite, PixelImage?> waiting = new(256, ReferenceEqualityComparer.Instance);
+    readonly List<Sprite> uploadOrder = new(256);
+
+    // The workers' jobs are kept and handed out again, so starting a picture allocates nothing on the game's thread.
+    readonly Stack<PaintJob> spareJobs = new(64);
 
     // Sprites of the loaded scenes that are not drawn yet, made once nothing visible is waiting.
     readonly Queue<Sprite> later = new();
@@ -50,6 +55,10 @@ public sealed class TextureCache : IDisposable
     {
         this.log = log;
         folder = pictureFolder is null ? null : new PictureFolder(pictureFolder, log);
+        for (var i = 0; i < 16; i++)
+        {
+            spareJobs.Push(new PaintJob(this));
+        }
     }
 
     public int Count => cache.Count;
@@ -96,7 +105,12 @@ public sealed class TextureCache : IDisposable
         // Idle time goes to uploading what is ready, so a popup opening later has its pictures.
         if (waiting.Count > 0)
         {
-            foreach (var s in waiting.Keys.ToArray())
+            uploadOrder.Clear();
+            foreach (var s in waiting.Keys)
+            {
+                uploadOrder.Add(s);
+            }
+            foreach (var s in uploadOrder)
             {
                 if (!HasBudget())
                 {
@@ -104,6 +118,7 @@ public sealed class TextureCache : IDisposable
                 }
                 UploadWaiting(s);
             }
+            uploadOrder.Clear();
         }
     }
 
@@ -199,16 +214,35 @@ public sealed class TextureCache : IDisposable
     void Start(Sprite sprite)
     {
         inFlight.Add(sprite);
-        var f = folder;
-        var l = log;
-        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        PaintJob? job;
+        lock (spareJobs)
         {
-            var pixels = f is null ? PictureFolder.SafePixels(sprite, l) : f.LoadOrPaint(sprite);
-            finished.Enqueue((sprite, pixels));
-        }, null);
+            spareJobs.TryPop(out job);
+        }
+        job ??= new PaintJob(this);
+        job.sprite = sprite;
+        ThreadPool.UnsafeQueueUserWorkItem(job, preferLocal: false);
         if (folder is null)
         {
             paintedWithoutFolder++;
+        }
+    }
+
+    /// <summary>Paints (or reads back) one picture on a worker, then goes back to the spare jobs.</summary>
+    sealed class PaintJob(TextureCache owner) : IThreadPoolWorkItem
+    {
+        public Sprite? sprite;
+
+        public void Execute()
+        {
+            var s = sprite!;
+            sprite = null;
+            var pixels = owner.folder is null ? PictureFolder.SafePixels(s, owner.log) : owner.folder.LoadOrPaint(s);
+            owner.finished.Enqueue((s, pixels));
+            lock (owner.spareJobs)
+            {
+                owner.spareJobs.Push(this);
+            }
         }
     }
 
