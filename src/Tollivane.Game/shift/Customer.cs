@@ -400,7 +400,7 @@ public sealed class Customer : Behaviour
             requestPopup.SetActive(true);
             var scale = requestPopup.transform.localScale;
             requestPopup.transform.localScale = scale * 0.2f;
-            Tweens.ScaleTo(requestPopup, scale, 0.25f);
+            PooledTweens.ScaleTo(requestPopup, scale, 0.25f);
         }
         SoundController.Instance?.OrderAppears();
     }

@@ -55,8 +55,8 @@ public sealed class CustomerController : Singleton<CustomerController>
     // One reused character per template (same index as CustomerList), made at load, so a customer walking in
     // allocates nothing; and the order pictures shown in bubbles, kept per template once made.
     readonly List<Customer?> characters = [];
-    readonly Dictionary<GameObject, List<GameObject>> spareProducts = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<GameObject, GameObject> productTemplate = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<GameObject, List<GameObject>> spareProducts = new(32, ReferenceEqualityComparer.Instance);
+    readonly Dictionary<GameObject, GameObject> productTemplate = new(128, ReferenceEqualityComparer.Instance);
     GameObject? productSpares;
     CustomerVisits? visits;
     FloatingTextPool? tips;
@@ -128,6 +128,7 @@ public sealed class CustomerController : Singleton<CustomerController>
         }
         productSpares = new GameObject("SpareOrderPictures", transform);
         productSpares.SetActive(false);
+        productSpares.transform.ReserveChildren(64);
         if (GameManager.Instance?.canvas is { } canvas)
         {
             tips = tipTextTemplate is null ? null : FloatingTextPool.Create(tipTextTemplate, canvas.transform);
@@ -182,7 +183,7 @@ public sealed class CustomerController : Singleton<CustomerController>
         }
         if (!spareProducts.TryGetValue(template, out var spares))
         {
-            spares = [];
+            spares = new List<GameObject>(8);
             spareProducts[template] = spares;
         }
         product.SetActive(false);

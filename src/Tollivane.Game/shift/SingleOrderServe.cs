@@ -35,7 +35,13 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
     // exited again (clearing isClicked) when the per-frame step below looks, and still opens the double-tap window.
     int pressFrame = -1;
 
-    protected override void Awake() => holderInfo ??= GetComponent<HolderInfo>();
+    protected override void Awake()
+    {
+        holderInfo ??= GetComponent<HolderInfo>();
+        // Made with the plate position, to run again all shift.
+        tapWindow = new TapWindowRoutine(this);
+        clearPlate = new ClearPlateRoutine(this);
+    }
 
     // Pointer handlers run before this, so the press that served or trashed has already been handled when the
     // double-tap window opens here.
