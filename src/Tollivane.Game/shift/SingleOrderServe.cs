@@ -108,11 +108,11 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
                 step = 1;
                 return true;
             }
-            DestroyImmediate(dish);
             if (h.emptyGO == dish)
             {
                 h.emptyGO = null;
             }
+            ClearDish(dish);
             dish = null;
             h.ResetHolder();
             return false;
@@ -151,8 +151,9 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
             {
                 ServingTray.SetTouchArea(h, false);
                 h.ResetHolder();
-                DestroyImmediate(h.emptyGO);
+                var dish = h.emptyGO;
                 h.emptyGO = null;
+                ClearDish(dish);
                 OnDishTrashed?.Invoke();
                 var lm = LevelManager.Instance;
                 if (lm is not null && lm.dontTrash)
