@@ -319,6 +319,15 @@ public sealed class Customer : Behaviour
     CloseBubbleRoutine? closeBubble;
     OutlineRoutine? outline;
 
+    /// <summary>Makes the visit's routines now (a reused character is made as the kitchen loads), not on its first visit.</summary>
+    internal void PrepareRoutines()
+    {
+        goToSeat ??= new GoToSeatRoutine(this);
+        leave ??= new LeaveRoutine(this);
+        closeBubble ??= new CloseBubbleRoutine(this);
+        outline ??= new OutlineRoutine(this);
+    }
+
     static T Ready<T>(Customer owner, ref T? kept, Func<Customer, T> make) where T : CustomerRoutine
     {
         if (kept is null || kept.IsRunning || kept.owner != owner)

@@ -124,11 +124,13 @@ public sealed class CustomerController : Singleton<CustomerController>
                 fly.Prepare();
                 fly.ps?.Emit(0);
             }
+            c.PrepareRoutines();
             characters.Add(c);
         }
         productSpares = new GameObject("SpareOrderPictures", transform);
         productSpares.SetActive(false);
         productSpares.transform.ReserveChildren(64);
+        MakeOrderPictures();
         if (GameManager.Instance?.canvas is { } canvas)
         {
             tips = tipTextTemplate is null ? null : FloatingTextPool.Create(tipTextTemplate, canvas.transform);
@@ -166,6 +168,48 @@ public sealed class CustomerController : Singleton<CustomerController>
         var made = Instantiate(template, holder);
         productTemplate[made] = template;
         return made;
+    }
+
+    /// <summary>
+    /// The pictures the shift's orders show, made as the kitchen loads and kept with the spares: as many of each dish
+    /// as the seats (or its orders, if fewer), so that a bubble filling up allocates nothing.
+    /// </summary>
+    void MakeOrderPictures()
+    {
+        var lm = LevelManager.Instance;
+        var data = CustomerOrderData.Instance;
+        if (productSpares is null || lm is null || data is null || lm.currentLevel < 1 || lm.currentLevel > data.levels.Length)
+        {
+            return;
+        }
+        var tiers = data.levels[lm.currentLevel - 1].subLevel;
+        if (lm.currentTierNo < 0 || lm.currentTierNo >= tiers.Length)
+        {
+            return;
+        }
+        var seats = Math.Max(1, seatPositions.Length);
+        var wanted = new Dictionary<GameObject, int>(ReferenceEqualityComparer.Instance);
+        foreach (var visit in tiers[lm.currentTierNo].customerCount)
+        {
+            foreach (var order in visit.order)
+            {
+                if (order.item is { } item)
+                {
+                    wanted[item] = wanted.GetValueOrDefault(item) + 1;
+                }
+            }
+        }
+        foreach (var (template, orders) in wanted)
+        {
+            var spares = new List<GameObject>(8);
+            spareProducts[template] = spares;
+            for (var k = Math.Min(orders, seats); k > 0; k--)
+            {
+                var made = Instantiate(template, productSpares.transform);
+                productTemplate[made] = template;
+                spares.Add(made);
+            }
+        }
     }
 
     /// <summary>Takes an order picture off its bubble (served, or its customer gone) for a later order of the same dish.</summary>
