@@ -319,9 +319,13 @@ public sealed class Customer : Behaviour
     CloseBubbleRoutine? closeBubble;
     OutlineRoutine? outline;
 
-    /// <summary>Makes the visit's routines now (a reused character is made as the kitchen loads), not on its first visit.</summary>
-    internal void PrepareRoutines()
+    /// <summary>
+    /// Makes what the visits need now (a reused character is made as the kitchen loads), not on its first visit:
+    /// its routines and room for every animation trigger it can set.
+    /// </summary>
+    internal void PrepareForVisits()
     {
+        animationTriggers.EnsureCapacity(animationTriggers.Count + idleAnimTriggers.Length + angryAnimTriggers.Length + happyAnimTriggers.Length + 2);
         goToSeat ??= new GoToSeatRoutine(this);
         leave ??= new LeaveRoutine(this);
         closeBubble ??= new CloseBubbleRoutine(this);

@@ -124,7 +124,7 @@ public sealed class CustomerController : Singleton<CustomerController>
                 fly.Prepare();
                 fly.ps?.Emit(0);
             }
-            c.PrepareRoutines();
+            c.PrepareForVisits();
             characters.Add(c);
         }
         productSpares = new GameObject("SpareOrderPictures", transform);
