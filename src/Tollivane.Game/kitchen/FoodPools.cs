@@ -68,9 +68,9 @@ public sealed class FoodPools : Behaviour
 
     /// <summary>
     /// Copies of each plate layer and of the dish base made per plate position as the kitchen loads. Dishes leave
-    /// the kitchen with their customers; until they come back to the stock, this covers the start of a shift.
+    /// the plates with their customers and come back to the stock once served, so a plate needs one on it and one flying.
     /// </summary>
-    public const int PlateStockPerPosition = 4;
+    public const int PlateStockPerPosition = 2;
 
     void FillPlates()
     {

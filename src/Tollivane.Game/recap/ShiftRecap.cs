@@ -41,8 +41,8 @@ public sealed class ShiftRecap : Behaviour
     public Text? failText;
 
     // By visit: the desk seats the same character again on a later visit.
-    readonly Dictionary<(Customer, int), float> seatedAt = [];
-    readonly HashSet<(Customer, int)> counted = [];
+    readonly Dictionary<(Customer, int), float> seatedAt = new(64);
+    readonly HashSet<(Customer, int)> counted = new(64);
     ComboController? combo;
 
     public static ShiftRecap? Instance { get; private set; }

@@ -319,6 +319,19 @@ public sealed class Customer : Behaviour
     CloseBubbleRoutine? closeBubble;
     OutlineRoutine? outline;
 
+    /// <summary>
+    /// Makes what the visits need now (a reused character is made as the kitchen loads), not on its first visit:
+    /// its routines and room for every animation trigger it can set.
+    /// </summary>
+    internal void PrepareForVisits()
+    {
+        animationTriggers.EnsureCapacity(animationTriggers.Count + idleAnimTriggers.Length + angryAnimTriggers.Length + happyAnimTriggers.Length + 2);
+        goToSeat ??= new GoToSeatRoutine(this);
+        leave ??= new LeaveRoutine(this);
+        closeBubble ??= new CloseBubbleRoutine(this);
+        outline ??= new OutlineRoutine(this);
+    }
+
     static T Ready<T>(Customer owner, ref T? kept, Func<Customer, T> make) where T : CustomerRoutine
     {
         if (kept is null || kept.IsRunning || kept.owner != owner)
@@ -400,7 +413,7 @@ public sealed class Customer : Behaviour
             requestPopup.SetActive(true);
             var scale = requestPopup.transform.localScale;
             requestPopup.transform.localScale = scale * 0.2f;
-            Tweens.ScaleTo(requestPopup, scale, 0.25f);
+            PooledTweens.ScaleTo(requestPopup, scale, 0.25f);
         }
         SoundController.Instance?.OrderAppears();
     }

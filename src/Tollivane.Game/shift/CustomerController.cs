@@ -55,8 +55,8 @@ public sealed class CustomerController : Singleton<CustomerController>
     // One reused character per template (same index as CustomerList), made at load, so a customer walking in
     // allocates nothing; and the order pictures shown in bubbles, kept per template once made.
     readonly List<Customer?> characters = [];
-    readonly Dictionary<GameObject, List<GameObject>> spareProducts = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<GameObject, GameObject> productTemplate = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<GameObject, List<GameObject>> spareProducts = new(32, ReferenceEqualityComparer.Instance);
+    readonly Dictionary<GameObject, GameObject> productTemplate = new(128, ReferenceEqualityComparer.Instance);
     GameObject? productSpares;
     CustomerVisits? visits;
     FloatingTextPool? tips;
@@ -124,10 +124,13 @@ public sealed class CustomerController : Singleton<CustomerController>
                 fly.Prepare();
                 fly.ps?.Emit(0);
             }
+            c.PrepareForVisits();
             characters.Add(c);
         }
         productSpares = new GameObject("SpareOrderPictures", transform);
         productSpares.SetActive(false);
+        productSpares.transform.ReserveChildren(64);
+        MakeOrderPictures();
         if (GameManager.Instance?.canvas is { } canvas)
         {
             tips = tipTextTemplate is null ? null : FloatingTextPool.Create(tipTextTemplate, canvas.transform);
@@ -167,6 +170,48 @@ public sealed class CustomerController : Singleton<CustomerController>
         return made;
     }
 
+    /// <summary>
+    /// The pictures the shift's orders show, made as the kitchen loads and kept with the spares: as many of each dish
+    /// as the seats (or its orders, if fewer), so that a bubble filling up allocates nothing.
+    /// </summary>
+    void MakeOrderPictures()
+    {
+        var lm = LevelManager.Instance;
+        var data = CustomerOrderData.Instance;
+        if (productSpares is null || lm is null || data is null || lm.currentLevel < 1 || lm.currentLevel > data.levels.Length)
+        {
+            return;
+        }
+        var tiers = data.levels[lm.currentLevel - 1].subLevel;
+        if (lm.currentTierNo < 0 || lm.currentTierNo >= tiers.Length)
+        {
+            return;
+        }
+        var seats = Math.Max(1, seatPositions.Length);
+        var wanted = new Dictionary<GameObject, int>(ReferenceEqualityComparer.Instance);
+        foreach (var visit in tiers[lm.currentTierNo].customerCount)
+        {
+            foreach (var order in visit.order)
+            {
+                if (order.item is { } item)
+                {
+                    wanted[item] = wanted.GetValueOrDefault(item) + 1;
+                }
+            }
+        }
+        foreach (var (template, orders) in wanted)
+        {
+            var spares = new List<GameObject>(8);
+            spareProducts[template] = spares;
+            for (var k = Math.Min(orders, seats); k > 0; k--)
+            {
+                var made = Instantiate(template, productSpares.transform);
+                productTemplate[made] = template;
+                spares.Add(made);
+            }
+        }
+    }
+
     /// <summary>Takes an order picture off its bubble (served, or its customer gone) for a later order of the same dish.</summary>
     public void ReleaseProduct(GameObject? product)
     {
@@ -182,7 +227,7 @@ public sealed class CustomerController : Singleton<CustomerController>
         }
         if (!spareProducts.TryGetValue(template, out var spares))
         {
-            spares = [];
+            spares = new List<GameObject>(8);
             spareProducts[template] = spares;
         }
         product.SetActive(false);

@@ -57,11 +57,11 @@ public class MultipleOrderServe : OrderServing, IPointerEnterHandler
     {
         var dish = h.emptyGO;
         yield return Wait.Seconds(MyConstants.OrderFlyDuration + 0.1f);
-        DestroyImmediate(dish);
         if (h.emptyGO == dish)
         {
             h.emptyGO = null;
         }
+        ClearDish(dish);
         h.isDishFlying = false;
     }
 }

@@ -176,4 +176,45 @@ public class OrderServing : Behaviour, IServable
     public void CheckCombo() => OnComboExecute?.Invoke();
 
     protected static void RaiseOrderServed(Customer customer) => OnOrderServed?.Invoke(customer);
+
+    /// <summary>
+    /// A dish leaves its plate for good (served or thrown away): a copy from the kitchen's stock goes back to it at
+    /// once, its layers to theirs, so that the stock lasts the whole shift; anything else is destroyed at once.
+    /// A copy given back still exists: whoever held it must let go of it, as the plate does.
+    /// </summary>
+    public static void ClearDish(GameObject? dish)
+    {
+        if (dish is null || dish.IsDestroyed)
+        {
+            return;
+        }
+        var pool = PrefabPool.Of(dish);
+        if (pool is null || HasForeignParts(dish.transform, pool.prefab.transform))
+        {
+            DestroyImmediate(dish);
+            return;
+        }
+        // Serving stops the dish's animator; a copy taken again starts as the stock made it.
+        var anim = dish.GetComponent<Animator>();
+        var made = pool.prefab.GetComponent<Animator>();
+        if (anim is not null && made is not null)
+        {
+            anim.enabled = made.enabled;
+        }
+        pool.Give(dish);
+    }
+
+    // Parts that are neither the dish's own nor copies of a stock would stay on the parked copy and come back with it.
+    static bool HasForeignParts(Transform dish, Transform made)
+    {
+        var own = 0;
+        for (var k = 0; k < dish.childCount; k++)
+        {
+            if (PrefabPool.Of(dish.GetChild(k).gameObject) is null)
+            {
+                own++;
+            }
+        }
+        return own != made.childCount;
+    }
 }

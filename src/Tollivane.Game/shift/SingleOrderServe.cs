@@ -35,7 +35,13 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
     // exited again (clearing isClicked) when the per-frame step below looks, and still opens the double-tap window.
     int pressFrame = -1;
 
-    protected override void Awake() => holderInfo ??= GetComponent<HolderInfo>();
+    protected override void Awake()
+    {
+        holderInfo ??= GetComponent<HolderInfo>();
+        // Made with the plate position, to run again all shift.
+        tapWindow = new TapWindowRoutine(this);
+        clearPlate = new ClearPlateRoutine(this);
+    }
 
     // Pointer handlers run before this, so the press that served or trashed has already been handled when the
     // double-tap window opens here.
@@ -102,11 +108,11 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
                 step = 1;
                 return true;
             }
-            DestroyImmediate(dish);
             if (h.emptyGO == dish)
             {
                 h.emptyGO = null;
             }
+            ClearDish(dish);
             dish = null;
             h.ResetHolder();
             return false;
@@ -145,8 +151,9 @@ public class SingleOrderServe : OrderServing, IPointerEnterHandler, IPointerExit
             {
                 ServingTray.SetTouchArea(h, false);
                 h.ResetHolder();
-                DestroyImmediate(h.emptyGO);
+                var dish = h.emptyGO;
                 h.emptyGO = null;
+                ClearDish(dish);
                 OnDishTrashed?.Invoke();
                 var lm = LevelManager.Instance;
                 if (lm is not null && lm.dontTrash)

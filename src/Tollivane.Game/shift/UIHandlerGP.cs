@@ -236,6 +236,7 @@ public sealed partial class UIHandlerGP : UIHandler, IShiftView
             return;
         }
         SetText(targetText, "0/" + IntStrings.Of(lm.target));
+        MakeProgressTexts(lm.target);
         SetText(countDownText, IntStrings.Of(lm.countDown));
         if (lm.type == MyConstants.CustomerType)
         {
@@ -314,7 +315,7 @@ public sealed partial class UIHandlerGP : UIHandler, IShiftView
         {
             return;
         }
-        SetText(targetText, ProgressText(amount, lm.target));
+        SetText(targetText, Progress(amount, lm.target));
         if (barFillGO is not null)
         {
             barFillGO.transform.localScale = BarScale(amount, lm.target);
@@ -571,6 +572,28 @@ public sealed partial class UIHandlerGP : UIHandler, IShiftView
 
     /// <summary>"amount/target" as the top bar shows it.</summary>
     public static string ProgressText(int amount, int target) => IntStrings.Of(amount) + "/" + IntStrings.Of(target);
+
+    // The top bar's "amount/target" texts, written out when the shift is set up so that earning allocates nothing.
+    string?[] progressTexts = [];
+    int progressTarget = -1;
+
+    void MakeProgressTexts(int target)
+    {
+        var n = Math.Clamp(target * 4 + 64, 64, 4096);
+        if (progressTarget == target && progressTexts.Length >= n)
+        {
+            return;
+        }
+        progressTarget = target;
+        progressTexts = new string?[n];
+        for (var i = 0; i < n; i++)
+        {
+            progressTexts[i] = ProgressText(i, target);
+        }
+    }
+
+    string Progress(int amount, int target) =>
+        target == progressTarget && (uint)amount < (uint)progressTexts.Length ? progressTexts[amount]! : ProgressText(amount, target);
 
     /// <summary>The target bar's scale: the share of the target earned, full at or above it.</summary>
     public static Vector3 BarScale(int amount, int target)

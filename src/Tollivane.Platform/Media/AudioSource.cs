@@ -21,7 +21,9 @@ public sealed class AudioSource : Behaviour
     // The backend the voices were started on: the host may swap the engine's backend later.
     IAudioBackend? backend;
     int voice;
-    List<(int voice, float scale)> oneShots = [];
+    // Room for a few overlapping one-shots from the start, so the first one played mid-shift allocates nothing.
+    const int OneShotRoom = 4;
+    List<(int voice, float scale)> oneShots = new(OneShotRoom);
     internal bool registered;
 
     /// <summary>0..1; values outside are clamped.</summary>
@@ -221,7 +223,7 @@ public sealed class AudioSource : Behaviour
         // A copy is silent until told to play; it must not hold the original's voices.
         backend = null;
         voice = 0;
-        oneShots = [];
+        oneShots = new(OneShotRoom);
         registered = false;
     }
 }

@@ -151,10 +151,13 @@ public sealed class BurgerStationTests() : StationPlayTest(KitchenRegistry.Burge
         Assert.Equal(-1, place.c_id);
         Assert.Null(place.upperBun);
         RunUntil(() => !place.isDishFlying, 2f, "the served dish to go");
-        Assert.False(EngineObject.Exists(firstTop));
+        // The served dish went back to the kitchen's stock with its layers: switched off, on no plate.
+        Assert.True(StoveFood.Left(firstTop));
 
         Build();
-        Assert.NotSame(firstTop, place.upperBun);
+        // The next dish may be the same stock copy again: its top is one layer up, not lifted twice.
+        Assert.True(place.upperBun!.activeInHierarchy);
+        Assert.True(place.upperBun.transform.IsChildOf(place.transform));
         Assert.Equal(Menu.FindLayer("cheese")!.lift / 100f, place.upperBun!.transform.localPosition.Y, 3);
     }
 

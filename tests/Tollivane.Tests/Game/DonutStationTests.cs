@@ -153,6 +153,53 @@ public sealed class DonutStationTests : KitchenTest
     }
 
     [Fact]
+    public void A_served_dish_goes_back_to_the_stock_and_comes_back_whole_and_serving_it_once_warm_allocates_nothing()
+    {
+        var dish = DonutMenu.Find("CDC")!;
+        Load((lm, tier) =>
+        {
+            var product = OrderedInLevels(dish.orderCode);
+            tier.customerPatience = 600;
+            tier.customerCount = [.. Enumerable.Range(0, 4).Select(_ => new CustomerOrderData.Levels.SubLevels.CustomerCount { order = [new() { item = product }] })];
+        });
+        var first = WaitForSeated();
+        var plate = Make("CDC");
+        var served = plate.emptyGO!;
+        var layers = Enumerable.Range(0, served.transform.childCount).Select(k => served.transform.GetChild(k).gameObject).ToList();
+        Host.Tap(plate.gameObject);
+        RunUntil(() => first.orderCount == 0 && !plate.isOccupied && plate.emptyGO is null, 3f, "the first dish to be served and its plate cleared");
+        // Back in the stock with its layers: switched off, on no plate.
+        Assert.True(StoveFood.Left(served));
+        Assert.All(layers, l => Assert.True(StoveFood.Left(l)));
+
+        Customer? next = null;
+        RunUntil(() => (next = Desk.CustomersInsideList.Find(c => c != first && c.isOnSeat && c.orderCount > 0)) is not null, 30f, "the next customer");
+        var again = Make("CDC");
+        Assert.Same(plate, again);
+        // The same stock copy, whole again: the stock's size, not the serve's shrink; its animator on; only the
+        // new dish's layers on it, the top one showing the ordered dish.
+        Assert.Same(served, again.emptyGO);
+        Assert.Equal(Plates.empty!.transform.localScale, served.transform.localScale);
+        Assert.True(served.GetComponent<Animator>()!.enabled);
+        Assert.Equal(layers.Count, served.transform.childCount);
+        Assert.Same(dish.sprite, TopPicture(again));
+        Assert.Equal(dish.orderCode, again.c_id);
+
+        var point = Host.ScreenPointOf(again.gameObject);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.TapAt(point);
+        for (var f = 0; f < 90 && again.emptyGO is not null; f++)
+        {
+            Frames(1);
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, next!.orderCount);
+        Assert.Null(again.emptyGO);
+        Assert.True(StoveFood.Left(served));
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void A_dish_nobody_ordered_stays_on_its_plate()
     {
         LoadWithOrder(DonutMenu.Juice);
