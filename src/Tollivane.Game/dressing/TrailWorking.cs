@@ -15,29 +15,29 @@ public sealed class TrailWorking : Behaviour
 
     protected override void Update()
     {
-        if (t is null || EventSystem.IsPointerOverUI())
+        if (t is null)
         {
             return;
         }
         var camera = cam ?? Camera.main;
-        if (camera is null)
+        if (camera is not null && !EventSystem.IsPointerOverUI())
         {
-            return;
+            if (Input.GetMouseButtonDown(0))
+            {
+                t.SetActive(false);
+                Place(camera);
+                t.SetActive(true);
+                t.GetComponent<ParticleSystem>()?.Play();
+            }
+            else if (Input.GetMouseButton(0))
+            {
+                Place(camera);
+            }
         }
-        if (Input.GetMouseButtonDown(0))
+        // The sparkle dies away where the finger left, rather than glittering there until the next touch: also
+        // after a quick tap (down and up in one frame) and when the finger is lifted over the interface.
+        if (Input.GetMouseButtonUp(0))
         {
-            t.SetActive(false);
-            Place(camera);
-            t.SetActive(true);
-            t.GetComponent<ParticleSystem>()?.Play();
-        }
-        else if (Input.GetMouseButton(0))
-        {
-            Place(camera);
-        }
-        else if (Input.GetMouseButtonUp(0))
-        {
-            // The sparkle dies away where the finger left, rather than glittering there until the next touch.
             t.GetComponent<ParticleSystem>()?.Stop();
         }
     }

@@ -42,6 +42,12 @@ public sealed class StreetInScenesTests : KitchenTest
         Host.Release();
         Frames(1);
         Assert.False(trail.t.GetComponent<ParticleSystem>()!.isEmitting);
+
+        // A quick click, down and up within one frame, leaves no sparkle glittering where it landed.
+        Host.Engine.Input.TapPointer(new Vector2(at.X, at.Y));
+        Frames(1);
+        Assert.True(trail.t.activeSelf);
+        Assert.False(trail.t.GetComponent<ParticleSystem>()!.isEmitting);
     }
 
     [Fact]
