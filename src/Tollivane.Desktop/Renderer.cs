@@ -105,6 +105,7 @@ public sealed class Renderer : IDisposable
         var culled = CullSprites();
         culled += CullUiItems();
         LastCulledCount = culled;
+        covered = HideUnderCover();
         // Back to front, and asked for in that order, so the pictures at the back come in first.
         sprites.Sort(spriteOrder);
         textures.BeginFrame();
@@ -169,8 +170,63 @@ public sealed class Renderer : IDisposable
         outlines.EndFrame();
     }
 
-    /// <summary>Whether the last frame drew everything it wanted: no picture was still waiting to be made.</summary>
-    public bool LastFrameComplete => textures.PendingThisFrame == 0;
+    /// <summary>
+    /// Whether the last frame drew everything it wanted: no picture was still waiting to be made. A frame whose
+    /// scene was hidden under a cover asked for none of its pictures, so it does not count as the scene complete.
+    /// </summary>
+    public bool LastFrameComplete => !covered && textures.PendingThisFrame == 0;
+
+    // The last frame's scene was hidden under a plain opaque block over the whole window.
+    bool covered;
+
+    /// <summary>
+    /// A plain opaque block over the whole window (a scene fading in from a solid colour, in its first frame) hides
+    /// everything drawn before it: that is left out of the frame, so no picture or label is made for a frame that
+    /// cannot show it. Frames with particles under the block are drawn whole. True when something was left out.
+    /// </summary>
+    bool HideUnderCover()
+    {
+        for (var i = uiDraws.Count - 1; i >= 0; i--)
+        {
+            if (!Covers(uiDraws[i]))
+            {
+                continue;
+            }
+            if (worldParticles.Count > 0 || (i == 0 && sprites.Count == 0))
+            {
+                return false;
+            }
+            for (var j = 0; j < i; j++)
+            {
+                if (uiDraws[j].item.particles is not null)
+                {
+                    return false;
+                }
+            }
+            sprites.Clear();
+            uiDraws.RemoveRange(0, i);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the item is a plain, opaque, unclipped, unrotated block over the whole window.</summary>
+    bool Covers(in UiDraw d)
+    {
+        if (d.item.clip >= 0 || d.item.particles is not null || d.item.graphic is not PImage { sprite: null, type: ImageType.Simple } image || !(image.drawColor.a >= 1f))
+        {
+            return false;
+        }
+        var (o, ex, ey, r) = d.place;
+        if (ex.Y != 0f || ey.X != 0f)
+        {
+            return false;
+        }
+        var a = o + ex * r.xMin + ey * r.yMin;
+        var c = o + ex * r.xMax + ey * r.yMax;
+        // Every pixel's centre inside (a stretched block lands within a rounding error of the window's edges).
+        return MathF.Min(a.X, c.X) <= 0.5f && MathF.Max(a.X, c.X) >= screenW - 0.5f && MathF.Min(a.Y, c.Y) <= 0.5f && MathF.Max(a.Y, c.Y) >= screenH - 0.5f;
+    }
 
     void UpdateView()
     {
