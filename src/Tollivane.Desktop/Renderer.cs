@@ -106,6 +106,8 @@ public sealed class Renderer : IDisposable
         culled += CullUiItems();
         LastCulledCount = culled;
         covered = HideUnderCover();
+        // Nothing on top of the block: the whole frame is its colour.
+        clearTo = covered && uiDraws.Count == 1 && uiDraws[0].item.graphic is PImage cover ? cover.drawColor : null;
         // Back to front, and asked for in that order, so the pictures at the back come in first.
         sprites.Sort(spriteOrder);
         textures.BeginFrame();
@@ -178,6 +180,9 @@ public sealed class Renderer : IDisposable
 
     // The last frame's scene was hidden under a plain opaque block over the whole window.
     bool covered;
+
+    // The colour of that block when nothing lies on top of it: the frame is drawn as a clear to it, the same pixels.
+    PColor? clearTo;
 
     /// <summary>
     /// A plain opaque block over the whole window (a scene fading in from a solid colour, in its first frame) hides
@@ -381,6 +386,11 @@ public sealed class Renderer : IDisposable
     void DrawAll()
     {
         UpdateView();
+        if (clearTo is { } only)
+        {
+            Raylib.ClearBackground(Premultiply(only));
+            return;
+        }
         var cam = Camera.main;
         var bg = cam?.backgroundColor ?? new PColor(0f, 0f, 0f);
         Raylib.ClearBackground(RaylibPainter.ToRaylib(bg with { a = 1f }));
