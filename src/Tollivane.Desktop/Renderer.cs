@@ -111,6 +111,10 @@ public sealed class Renderer : IDisposable
         // Back to front, and asked for in that order, so the pictures at the back come in first.
         sprites.Sort(spriteOrder);
         textures.BeginFrame();
+        for (var i = 0; i < hiddenPictures.Count; i++)
+        {
+            _ = Look(hiddenPictures[i]);
+        }
         for (var i = 0; i < sprites.Count; i++)
         {
             var d = sprites[i];
@@ -181,6 +185,9 @@ public sealed class Renderer : IDisposable
     // The last frame's scene was hidden under a plain opaque block over the whole window.
     bool covered;
 
+    // The pictures of what that block hid.
+    readonly List<Sprite?> hiddenPictures = [];
+
     // The colour of that block when nothing lies on top of it: the frame is drawn as a clear to it, the same pixels.
     PColor? clearTo;
 
@@ -191,6 +198,7 @@ public sealed class Renderer : IDisposable
     /// </summary>
     bool HideUnderCover()
     {
+        hiddenPictures.Clear();
         for (var i = uiDraws.Count - 1; i >= 0; i--)
         {
             if (!Covers(uiDraws[i]))
@@ -206,6 +214,18 @@ public sealed class Renderer : IDisposable
                 if (uiDraws[j].item.particles is not null)
                 {
                     return false;
+                }
+            }
+            // Their pictures are still asked for, in drawing order, so they come in as soon as they would have.
+            for (var j = 0; j < sprites.Count; j++)
+            {
+                hiddenPictures.Add(sprites[j].sr.sprite);
+            }
+            for (var j = 0; j < i; j++)
+            {
+                if (uiDraws[j].item.graphic is PImage image)
+                {
+                    hiddenPictures.Add(image.sprite);
                 }
             }
             sprites.Clear();
