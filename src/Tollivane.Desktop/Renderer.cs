@@ -105,7 +105,7 @@ public sealed class Renderer : IDisposable
         var culled = CullSprites();
         culled += CullUiItems();
         LastCulledCount = culled;
-        covered = HideUnderCover();
+        var covered = HideUnderCover();
         // Nothing on top of the block: the whole frame is its colour.
         clearTo = covered && uiDraws.Count == 1 && uiDraws[0].item.graphic is PImage cover ? cover.drawColor : null;
         // Back to front, and asked for in that order, so the pictures at the back come in first.
@@ -177,13 +177,10 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>
-    /// Whether the last frame drew everything it wanted: no picture was still waiting to be made. A frame whose
-    /// scene was hidden under a cover asked for none of its pictures, so it does not count as the scene complete.
+    /// Whether the last frame drew everything it wanted: no picture was still waiting to be made (the pictures of
+    /// what a cover hid count too, as they are asked for all the same).
     /// </summary>
-    public bool LastFrameComplete => !covered && textures.PendingThisFrame == 0;
-
-    // The last frame's scene was hidden under a plain opaque block over the whole window.
-    bool covered;
+    public bool LastFrameComplete => textures.PendingThisFrame == 0;
 
     // The pictures of what that block hid.
     readonly List<Sprite?> hiddenPictures = [];
