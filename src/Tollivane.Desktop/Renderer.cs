@@ -50,6 +50,9 @@ public sealed class Renderer : IDisposable
     Vector2 camCenter;
     Vector2 camView;
 
+    /// <summary>Runs once before the first frame that can draw text (the fonts' upload, say).</summary>
+    public Action? beforeText { get; set; }
+
     public Renderer(TextureCache textures, FontFace regular, FontFace bold)
     {
         this.textures = textures;
@@ -108,6 +111,11 @@ public sealed class Renderer : IDisposable
         var covered = HideUnderCover();
         // Nothing on top of the block: the whole frame is its colour.
         clearTo = covered && uiDraws.Count == 1 && uiDraws[0].item.graphic is PImage cover ? cover.drawColor : null;
+        if (clearTo is null && beforeText is { } ready)
+        {
+            beforeText = null;
+            ready();
+        }
         // Back to front, and asked for in that order, so the pictures at the back come in first.
         sprites.Sort(spriteOrder);
         textures.BeginFrame();
