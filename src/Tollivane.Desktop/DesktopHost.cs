@@ -86,9 +86,10 @@ public sealed class DesktopHost : IDisposable
         if (windowed)
         {
             Screen.SetResolution(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
-            var (regular, bold) = FontLoader.Finish(fonts!, log);
+            // The fonts' atlases go to the graphics card with the first frame that draws anything but a plain block.
+            var (regular, bold, uploadFonts) = FontLoader.FinishLater(fonts!, log);
             textures = new TextureCache(log, Path.Combine(Paths.Root, PictureFolderName));
-            renderer = new Renderer(textures, regular, bold);
+            renderer = new Renderer(textures, regular, bold) { beforeText = uploadFonts };
             input = new DesktopInput();
         }
     }

@@ -12,12 +12,17 @@ public sealed unsafe class FontFace
 
     readonly int[] asciiGlyph = new int[AsciiLimit];
     readonly Dictionary<int, int> otherGlyph = [];
-    readonly float[] advance;
+    float[] advance = [];
 
-    public FontFace(Font font, bool builtIn)
+    public FontFace(Font font, bool builtIn) => Use(font, builtIn);
+
+    /// <summary>Takes <paramref name="font"/> in place of the one it had (its atlas once uploaded, or a stand-in).</summary>
+    internal void Use(Font font, bool builtIn)
     {
         this.font = font;
         this.builtIn = builtIn;
+        Array.Clear(asciiGlyph);
+        otherGlyph.Clear();
         advance = new float[Math.Max(font.GlyphCount, 1)];
         for (var i = 0; i < font.GlyphCount; i++)
         {
@@ -43,12 +48,12 @@ public sealed unsafe class FontFace
         fallback = question;
     }
 
-    readonly int fallback;
+    int fallback;
 
-    public Font font { get; }
+    public Font font { get; private set; }
 
     /// <summary>True for Raylib's small bitmap font, used when no TrueType file was found.</summary>
-    public bool builtIn { get; }
+    public bool builtIn { get; private set; }
 
     public int baseSize => font.BaseSize;
 

@@ -89,6 +89,57 @@ public static class FontLoader
         return (regular ?? bold!, bold ?? regular!);
     }
 
+    /// <summary>
+    /// As <see cref="Finish"/>, but the faces only measure until <c>upload</c> runs (on the window's thread, before
+    /// any text is drawn), which sends the atlases to the graphics card; a face whose upload fails then takes the
+    /// other face, or the built-in font. Faces that could not be rasterized are settled at once.
+    /// </summary>
+    public static unsafe (FontFace regular, FontFace bold, Action upload) FinishLater(Task<Pending> begun, ILogSink log)
+    {
+        var p = begun.GetAwaiter().GetResult();
+        var sameFace = p.boldPath == p.regularPath;
+        if (p.regularPath is null || p.regular is not { atlas.Data: not null } r || (!sameFace && p.bold is not { atlas.Data: not null }))
+        {
+            var (regularNow, boldNow) = Finish(begun, log);
+            return (regularNow, boldNow, static () => { });
+        }
+        var b = sameFace ? r : p.bold!;
+        static Font Measuring(Baked baked) => new() { BaseSize = BakeSize, GlyphCount = baked.count, GlyphPadding = GlyphPadding, Recs = baked.recs, Glyphs = baked.glyphs };
+        var regular = new FontFace(Measuring(r), builtIn: false);
+        var bold = sameFace ? regular : new FontFace(Measuring(b), builtIn: false);
+        var (regularPath, boldPath) = (p.regularPath, p.boldPath);
+        void UploadBoth()
+        {
+            var failed = new List<string>();
+            var up = Upload(regularPath, r, failed);
+            var upBold = sameFace ? up : Upload(boldPath, b, failed);
+            if (up is null && upBold is null)
+            {
+                log.Write(LogLevel.Warning, $"No usable TrueType font (could not read {string.Join(", ", failed)}); text uses the built-in font.");
+                regular.Use(Raylib.GetFontDefault(), builtIn: true);
+                if (!sameFace)
+                {
+                    bold.Use(Raylib.GetFontDefault(), builtIn: true);
+                }
+                return;
+            }
+            if (failed.Count > 0)
+            {
+                log.Write(LogLevel.Warning, $"Could not read the font {failed[0]}; the other face stands in for it.");
+            }
+            else
+            {
+                log.Write(LogLevel.Info, $"Fonts: {regularPath}, bold {boldPath}.");
+            }
+            regular.Use((up ?? upBold)!.font, builtIn: false);
+            if (!sameFace)
+            {
+                bold.Use((upBold ?? up)!.font, builtIn: false);
+            }
+        }
+        return (regular, bold, UploadBoth);
+    }
+
     static unsafe Baked? Bake(string? path)
     {
         if (path is null)

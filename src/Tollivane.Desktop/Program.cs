@@ -66,6 +66,8 @@ public static class Program
                 try
                 {
                     GameBootstrap.LoadContent();
+                    // The save too, so the first scene does not wait for the disk.
+                    DataManager.ReadSaveAhead();
                 }
                 catch (GameContentException e)
                 {

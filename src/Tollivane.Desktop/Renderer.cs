@@ -50,6 +50,9 @@ public sealed class Renderer : IDisposable
     Vector2 camCenter;
     Vector2 camView;
 
+    /// <summary>Runs once before the first frame that can draw text (the fonts' upload, say).</summary>
+    public Action? beforeText { get; set; }
+
     public Renderer(TextureCache textures, FontFace regular, FontFace bold)
     {
         this.textures = textures;
@@ -105,9 +108,21 @@ public sealed class Renderer : IDisposable
         var culled = CullSprites();
         culled += CullUiItems();
         LastCulledCount = culled;
+        var covered = HideUnderCover();
+        // Nothing on top of the block: the whole frame is its colour.
+        clearTo = covered && uiDraws.Count == 1 && uiDraws[0].item.graphic is PImage cover ? cover.drawColor : null;
+        if (clearTo is null && beforeText is { } ready)
+        {
+            beforeText = null;
+            ready();
+        }
         // Back to front, and asked for in that order, so the pictures at the back come in first.
         sprites.Sort(spriteOrder);
         textures.BeginFrame();
+        for (var i = 0; i < hiddenPictures.Count; i++)
+        {
+            _ = Look(hiddenPictures[i]);
+        }
         for (var i = 0; i < sprites.Count; i++)
         {
             var d = sprites[i];
@@ -169,8 +184,79 @@ public sealed class Renderer : IDisposable
         outlines.EndFrame();
     }
 
-    /// <summary>Whether the last frame drew everything it wanted: no picture was still waiting to be made.</summary>
+    /// <summary>
+    /// Whether the last frame drew everything it wanted: no picture was still waiting to be made (the pictures of
+    /// what a cover hid count too, as they are asked for all the same).
+    /// </summary>
     public bool LastFrameComplete => textures.PendingThisFrame == 0;
+
+    // The pictures of what that block hid.
+    readonly List<Sprite?> hiddenPictures = [];
+
+    // The colour of that block when nothing lies on top of it: the frame is drawn as a clear to it, the same pixels.
+    PColor? clearTo;
+
+    /// <summary>
+    /// A plain opaque block over the whole window (a scene fading in from a solid colour, in its first frame) hides
+    /// everything drawn before it: that is left out of the frame, so no picture or label is made for a frame that
+    /// cannot show it. Frames with particles under the block are drawn whole. True when something was left out.
+    /// </summary>
+    bool HideUnderCover()
+    {
+        hiddenPictures.Clear();
+        for (var i = uiDraws.Count - 1; i >= 0; i--)
+        {
+            if (!Covers(uiDraws[i]))
+            {
+                continue;
+            }
+            if (worldParticles.Count > 0 || (i == 0 && sprites.Count == 0))
+            {
+                return false;
+            }
+            for (var j = 0; j < i; j++)
+            {
+                if (uiDraws[j].item.particles is not null)
+                {
+                    return false;
+                }
+            }
+            // Their pictures are still asked for, in drawing order, so they come in as soon as they would have.
+            for (var j = 0; j < sprites.Count; j++)
+            {
+                hiddenPictures.Add(sprites[j].sr.sprite);
+            }
+            for (var j = 0; j < i; j++)
+            {
+                if (uiDraws[j].item.graphic is PImage image)
+                {
+                    hiddenPictures.Add(image.sprite);
+                }
+            }
+            sprites.Clear();
+            uiDraws.RemoveRange(0, i);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the item is a plain, opaque, unclipped, unrotated block over the whole window.</summary>
+    bool Covers(in UiDraw d)
+    {
+        if (d.item.clip >= 0 || d.item.particles is not null || d.item.graphic is not PImage { sprite: null, type: ImageType.Simple } image || !(image.drawColor.a >= 1f))
+        {
+            return false;
+        }
+        var (o, ex, ey, r) = d.place;
+        if (ex.Y != 0f || ey.X != 0f)
+        {
+            return false;
+        }
+        var a = o + ex * r.xMin + ey * r.yMin;
+        var c = o + ex * r.xMax + ey * r.yMax;
+        // Every pixel's centre inside (a stretched block lands within a rounding error of the window's edges).
+        return MathF.Min(a.X, c.X) <= 0.5f && MathF.Max(a.X, c.X) >= screenW - 0.5f && MathF.Min(a.Y, c.Y) <= 0.5f && MathF.Max(a.Y, c.Y) >= screenH - 0.5f;
+    }
 
     void UpdateView()
     {
@@ -325,6 +411,11 @@ public sealed class Renderer : IDisposable
     void DrawAll()
     {
         UpdateView();
+        if (clearTo is { } only)
+        {
+            Raylib.ClearBackground(Premultiply(only));
+            return;
+        }
         var cam = Camera.main;
         var bg = cam?.backgroundColor ?? new PColor(0f, 0f, 0f);
         Raylib.ClearBackground(RaylibPainter.ToRaylib(bg with { a = 1f }));

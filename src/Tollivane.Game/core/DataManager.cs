@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Xml;
 using System.Xml.Linq;
 using Tollivane.Platform;
@@ -94,6 +95,44 @@ public sealed class DataManager : Behaviour
     /// <summary>The save file's place: beside the persistent data folder, in its parent. Creates no folder.</summary>
     public static string PathForDocumentsFile(string filename) => MyUtils.BesideFolder(Application.persistentDataPath, filename);
 
+    /// <summary>The save file as read ahead of its owner: where from, and its bytes and document or the fault reading it gave.</summary>
+    sealed record ReadAhead(string Path, byte[]? Bytes, XDocument? Document, Exception? Fault);
+
+    static ReadAhead? readAhead;
+
+    internal static void ResetStatics() => readAhead = null;
+
+    /// <summary>
+    /// Reads and parses the save file now (a start does this on a worker while the window opens), so the save owner
+    /// created next takes what was read here instead of reading the file itself: the file is still read once, and
+    /// a damaged one takes the same path as before. Nothing may write the save file in between. No file (a first
+    /// run) reads nothing.
+    /// </summary>
+    public static void ReadSaveAhead()
+    {
+        var path = PathForDocumentsFile("GameData.dat");
+        // A run's first date parse loads the calendar data (several milliseconds): it happens here, not in the
+        // first scene.
+        _ = SaveText.ParseTime("2000-01-01T00:00:00Z");
+        if (!Path.Exists(path) && new FileInfo(path).LinkTarget is null)
+        {
+            return;
+        }
+        byte[]? bytes = null;
+        XDocument? doc = null;
+        Exception? fault = null;
+        try
+        {
+            bytes = SafeXml.ReadBytes(path);
+            doc = SafeXml.Parse(bytes, path);
+        }
+        catch (Exception e) when (IsFileFault(e))
+        {
+            fault = e;
+        }
+        Volatile.Write(ref readAhead, new ReadAhead(path, bytes, doc, fault));
+    }
+
     /// <summary>Waits until every saved change of the live save owner is on disk.</summary>
     public static void FlushSaves() => Instance?.Flush();
 
@@ -182,7 +221,12 @@ public sealed class DataManager : Behaviour
     {
         var path = SavePath;
         RemoveStaleTempFiles(path);
-        if (!Path.Exists(path) && new FileInfo(path).LinkTarget is null)
+        var ahead = Interlocked.Exchange(ref readAhead, null);
+        if (ahead?.Path != path)
+        {
+            ahead = null;
+        }
+        if (ahead is null && !Path.Exists(path) && new FileInfo(path).LinkTarget is null)
         {
             FirstRun(path);
             return;
@@ -192,8 +236,12 @@ public sealed class DataManager : Behaviour
         inLoading = true;
         try
         {
-            var bytes = SafeXml.ReadBytes(path);
-            var doc = SafeXml.Parse(bytes, path);
+            if (ahead?.Fault is { } fault)
+            {
+                ExceptionDispatchInfo.Throw(fault);
+            }
+            var bytes = ahead?.Bytes ?? SafeXml.ReadBytes(path);
+            var doc = ahead?.Document ?? SafeXml.Parse(bytes, path);
             CheckShape(doc);
             ReadSaveFile(doc, _Data);
             ClampRanges(doc);

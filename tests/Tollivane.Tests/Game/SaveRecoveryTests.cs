@@ -33,6 +33,36 @@ public sealed class SaveRecoveryTests : GameDataTest
         Assert.Equal(read, File.ReadAllBytes(BackupPath));
     }
 
+    [Fact]
+    public void TheSaveReadAheadIsTheOneTheOwnerTakesOnceAndAFaultReadAheadTakesTheDamagedPath()
+    {
+        GoodSaveWithBackup();
+        var good = File.ReadAllBytes(SavePath);
+
+        // Read ahead while good, damaged after: the owner takes what was read ahead and does not read the file again.
+        DataManager.ReadSaveAhead();
+        File.WriteAllText(SavePath, "<root");
+        var dm = StartDataManager();
+        Assert.Null(dm.unreadableSave);
+        Assert.False(dm.inLoading);
+        Assert.Equal(23, dm._Data._MyUserStats.gems);
+
+        // Taken once: the next owner reads the file, now damaged, and tells the same reason a direct read gives.
+        Restart();
+        var direct = StartDataManager().unreadableSave;
+        Assert.NotNull(direct?.BackupTime);
+
+        // Damaged when read ahead, good again after: the fault read ahead stands, with the backup offered.
+        Restart();
+        DataManager.ReadSaveAhead();
+        File.WriteAllBytes(SavePath, good);
+        dm = StartDataManager();
+        Assert.True(dm.inLoading);
+        Assert.Equal(direct, dm.unreadableSave);
+        Assert.True(dm.RestoreBackup());
+        Assert.Equal(23, dm._Data._MyUserStats.gems);
+    }
+
     [Theory]
     [InlineData("<root")]
     [InlineData("<root/>")]
