@@ -164,7 +164,6 @@ public static class SaveBench
     /// </summary>
     static (double with, double without) AfterQuiet(HeadlessHost host, SetterProbe probe, DataManager dm, Random order, int samples, TimeSpan quiet)
     {
-        var msPerTick = 1000.0 / Stopwatch.Frequency;
         var gap = Stopwatch.Frequency / 500;
         var with = new double[samples];
         var without = new double[samples];
@@ -177,17 +176,7 @@ public static class SaveBench
                 host.Frames(1);
                 SpinUntil(Stopwatch.GetTimestamp() + gap);
             }
-            var first = order.Next(2) == 0;
-            for (var half = 0; half < 2; half++)
-            {
-                probe.change = (half == 0) == first;
-                var start = Stopwatch.GetTimestamp();
-                host.Frames(1);
-                var ms = (Stopwatch.GetTimestamp() - start) * msPerTick;
-                (probe.change ? with : without)[s] = ms;
-                probe.change = false;
-                SpinUntil(Stopwatch.GetTimestamp() + gap);
-            }
+            TimePair(host, probe, order, with, without, s, gap);
         }
         Array.Sort(with);
         Array.Sort(without);
@@ -209,21 +198,34 @@ public static class SaveBench
     /// </summary>
     static void TimeFrames(HeadlessHost host, SetterProbe probe, Random order, double[] with, double[] without)
     {
-        // Raw timestamps: a headless frame takes a few microseconds, finer than a TimeSpan's 100 ns steps show well.
-        var msPerTick = 1000.0 / Stopwatch.Frequency;
         for (var p = 0; p < with.Length; p++)
         {
-            var first = order.Next(2) == 0;
-            for (var half = 0; half < 2; half++)
+            TimePair(host, probe, order, with, without, p, gap: 0);
+        }
+    }
+
+    /// <summary>
+    /// One pair, in a drawn order: a frame that changes a saved value and one that does not, each timed into slot
+    /// <paramref name="i"/> of its array; with a <paramref name="gap"/> (in timestamp ticks) the processor is kept
+    /// busy that long after each frame.
+    /// </summary>
+    static void TimePair(HeadlessHost host, SetterProbe probe, Random order, double[] with, double[] without, int i, long gap)
+    {
+        // Raw timestamps: a headless frame takes a few microseconds, finer than a TimeSpan's 100 ns steps show well.
+        var msPerTick = 1000.0 / Stopwatch.Frequency;
+        var first = order.Next(2) == 0;
+        for (var half = 0; half < 2; half++)
+        {
+            probe.change = (half == 0) == first;
+            var start = Stopwatch.GetTimestamp();
+            host.Frames(1);
+            (probe.change ? with : without)[i] = (Stopwatch.GetTimestamp() - start) * msPerTick;
+            probe.change = false;
+            if (gap > 0)
             {
-                probe.change = (half == 0) == first;
-                var start = Stopwatch.GetTimestamp();
-                host.Frames(1);
-                var ms = (Stopwatch.GetTimestamp() - start) * msPerTick;
-                (probe.change ? with : without)[p] = ms;
+                SpinUntil(Stopwatch.GetTimestamp() + gap);
             }
         }
-        probe.change = false;
     }
 
     static double Pct(double[] sorted, int percent) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * percent / 100.0) - 1)];

@@ -13,10 +13,17 @@ public sealed class FloatingTextPool : Behaviour
 
     GameObject? template;
     Transform? canvas;
-    readonly List<TextMeshController> copies = [];
-    readonly List<bool> ready = [];
-    readonly List<int> askedFrame = [];
-    readonly List<bool> waiting = [];
+    readonly List<Copy> copies = [];
+
+    sealed class Copy(TextMeshController text, bool ready)
+    {
+        public readonly TextMeshController text = text;
+
+        // Has had its first frame and waits hidden; asked for on askedFrame and shown on the frame after.
+        public bool ready = ready;
+        public bool waiting;
+        public int askedFrame = Time.frameCount;
+    }
 
     /// <summary>A pool of <see cref="Copies"/> copies of <paramref name="floatingText"/> under <paramref name="parent"/>.</summary>
     public static FloatingTextPool Create(GameObject floatingText, Transform? parent)
@@ -42,10 +49,7 @@ public sealed class FloatingTextPool : Behaviour
             return null;
         }
         t.pool = this;
-        copies.Add(t);
-        ready.Add(shown);
-        askedFrame.Add(Time.frameCount);
-        waiting.Add(false);
+        copies.Add(new Copy(t, shown));
         return t;
     }
 
@@ -55,11 +59,11 @@ public sealed class FloatingTextPool : Behaviour
         for (var i = 0; i < copies.Count; i++)
         {
             var c = copies[i];
-            if (ready[i] && !waiting[i] && !c.gameObject.activeSelf)
+            if (c.ready && !c.waiting && !c.text.gameObject.activeSelf)
             {
-                c.Relaunch(template!, canvas, text, decoration, worldPosition);
-                waiting[i] = true;
-                askedFrame[i] = Time.frameCount;
+                c.text.Relaunch(template!, canvas, text, decoration, worldPosition);
+                c.waiting = true;
+                c.askedFrame = Time.frameCount;
                 return;
             }
         }
@@ -73,23 +77,24 @@ public sealed class FloatingTextPool : Behaviour
     protected override void Update()
     {
         var frame = Time.frameCount;
+        // By index: a copy shown here may ask for another tip, which can add a copy.
         for (var i = 0; i < copies.Count; i++)
         {
             var c = copies[i];
-            if (!ready[i])
+            if (!c.ready)
             {
                 // Made with the kitchen, each copy has its first frame (its Start), then waits hidden.
-                if (c.begun)
+                if (c.text.begun)
                 {
-                    ready[i] = true;
-                    c.gameObject.SetActive(false);
+                    c.ready = true;
+                    c.text.gameObject.SetActive(false);
                 }
                 continue;
             }
-            if (waiting[i] && frame > askedFrame[i])
+            if (c.waiting && frame > c.askedFrame)
             {
-                waiting[i] = false;
-                c.gameObject.SetActive(true);
+                c.waiting = false;
+                c.text.gameObject.SetActive(true);
             }
         }
     }

@@ -57,7 +57,7 @@ public class TimerController : Behaviour, IPooledReset
         {
             spareFill = new Fill(this);
         }
-        return (spareFill.busy ? new Fill(this) : spareFill).Restart(time);
+        return (spareFill.IsRunning ? new Fill(this) : spareFill).Restart(time);
     }
 
     Fill? spareFill;
@@ -99,41 +99,29 @@ public class TimerController : Behaviour, IPooledReset
         => PooledTweens.ScaleTo(gameObject, Vector3.Zero, ScaleOutTime).SetDelay(ScaleOutDelay).SetEase(Ease.InBack).SetLocal();
 
     /// <summary>The steps of one run of the fill, written out so that the object can run again.</summary>
-    sealed class Fill(TimerController timer) : IEnumerator, IDisposable
+    sealed class Fill(TimerController timer) : ReusableRoutine
     {
         public readonly TimerController timer = timer;
 
         float time;
-        bool begun;
 
-        public bool busy { get; private set; }
-
-        public object? Current => null;
-
-        public Fill Restart(float seconds)
+        public IEnumerator Restart(float seconds)
         {
             time = seconds;
-            begun = false;
-            busy = true;
-            return this;
+            return Begin();
         }
 
-        public bool MoveNext()
+        protected override bool Advance()
         {
-            if (!busy)
+            if (step == 0)
             {
-                return false;
-            }
-            if (!begun)
-            {
-                begun = true;
+                step = 1;
                 PooledTweens.ScaleTo(timer.gameObject, Vector3.One, ScaleInTime).SetEase(Ease.OutBack).SetLocal();
                 timer.progress = 0f;
             }
             if (timer.progress >= 1f)
             {
                 timer.ScaleDown();
-                busy = false;
                 return false;
             }
             // Pausing or finishing the shift holds the fill where it is.
@@ -147,9 +135,5 @@ public class TimerController : Behaviour, IPooledReset
             }
             return true;
         }
-
-        public void Reset() => throw new NotSupportedException();
-
-        public void Dispose() => busy = false;
     }
 }

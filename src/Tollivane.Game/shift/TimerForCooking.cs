@@ -94,7 +94,7 @@ public class TimerForCooking : TimerController
         {
             burnSwitch = new BurnSwitch(this);
         }
-        return (burnSwitch.busy ? new BurnSwitch(this) : burnSwitch).Restart();
+        return (burnSwitch.IsRunning ? new BurnSwitch(this) : burnSwitch).Begin();
     }
 
     BurnSwitch? burnSwitch;
@@ -112,25 +112,11 @@ public class TimerForCooking : TimerController
     }
 
     /// <summary>Waits, puts the burn pictures on the display, waits again, then starts the burn countdown.</summary>
-    sealed class BurnSwitch(TimerForCooking timer) : IEnumerator, IDisposable
+    sealed class BurnSwitch(TimerForCooking timer) : ReusableRoutine
     {
         public readonly TimerForCooking timer = timer;
 
-        int step;
-
-        public bool busy { get; private set; }
-
-        public object? Current { get; private set; }
-
-        public BurnSwitch Restart()
-        {
-            step = 0;
-            busy = true;
-            Current = null;
-            return this;
-        }
-
-        public bool MoveNext()
+        protected override bool Advance()
         {
             switch (step)
             {
@@ -150,28 +136,15 @@ public class TimerForCooking : TimerController
                     step = 2;
                     Current = Wait.Seconds(BurnStartDelay);
                     return true;
-                case 2:
-                    step = 3;
+                default:
                     Current = null;
                     // Burn-proofing and the tutorial's switch keep the item cooked for good.
                     if (!(LevelManager.Instance is { isBurnProofer: true } || MyConstants.stopBurnTimer))
                     {
                         timer.TimerStart(timer._UpgradeTimer?.CurrentBurnTimerValue ?? 0);
                     }
-                    busy = false;
-                    return false;
-                default:
                     return false;
             }
-        }
-
-        public void Reset() => throw new NotSupportedException();
-
-        public void Dispose()
-        {
-            step = 3;
-            Current = null;
-            busy = false;
         }
     }
 
